@@ -1,0 +1,116 @@
+namespace Engine.Content;
+
+/// <summary>All the content that the game knows, by kind and name. Assets are built at first use and then kept.</summary>
+public sealed class ContentLibrary
+{
+    /// <summary>Files below this folder are plain texts that the game reads for itself.</summary>
+    public const string TextFolder = "config";
+
+    private readonly Dictionary<(string Kind, string Name), Definition> definitions = [];
+    private readonly Dictionary<(Type Type, string Name), Asset?> loaded = [];
+    private readonly Dictionary<string, ContentFile> texts = [];
+    private readonly List<string> errors = [];
+
+    public ContentLibrary(ContentTypes types, IEnumerable<ContentFile> files)
+    {
+        Types = types;
+        Mount(files);
+    }
+
+    public ContentTypes Types { get; }
+
+    /// <summary>Every mistake met so far, each once, as "file:line: problem".</summary>
+    public IReadOnlyList<string> Errors => errors;
+
+    public IEnumerable<string> TextPaths => texts.Keys;
+
+    internal IEnumerable<Definition> Definitions => definitions.Values;
+
+    /// <summary>Adds a set of files. A name that an earlier set defined now means the new definition.</summary>
+    public void Mount(IEnumerable<ContentFile> files)
+    {
+        var isText = files.OrderBy(file => file.Path, StringComparer.Ordinal)
+            .ToLookup(file => file.Path.StartsWith(TextFolder + "/", StringComparison.Ordinal));
+        foreach (var file in isText[true])
+            texts[file.Path] = file;
+
+        var added = new HashSet<(string, string)>();
+        foreach (var definition in isText[false].AsParallel().AsOrdered().SelectMany(DefinitionsIn).ToList())
+        {
+            var key = (definition.Kind, definition.Name);
+            if (added.Add(key))
+                definitions[key] = definition;
+            else
+                Report(new ContentException(definition.Place, $"the {key.Kind} {key.Name} is also defined at {definitions[key].Place}"));
+            loaded.Remove((Types.Kinds[key.Kind], key.Name));
+        }
+    }
+
+    /// <summary>A text below the "config" folder, by its path from the content folder; null when there is none.</summary>
+    public string? ReadText(string path) => texts.GetValueOrDefault(path)?.Read();
+
+    /// <summary>The asset of a name, or null when there is none.</summary>
+    public T? Find<T>(string name) where T : Asset => (T?)Find(typeof(T), name);
+
+    public bool Has<T>(string name) where T : Asset => definitions.ContainsKey((ContentTypes.KindOf(typeof(T)), name));
+
+    /// <summary>The names of all assets of a kind, or of those below a folder, in the order of their files.</summary>
+    public IEnumerable<string> Names<T>(string folder = "") where T : Asset => NamesOf(ContentTypes.KindOf(typeof(T)), folder);
+
+    /// <summary>The definition that a node names, as it is written.</summary>
+    public DataNode Source(string kind, DataNode name)
+    {
+        var wanted = name.AsText($"the name of a {kind}");
+        return definitions.GetValueOrDefault((kind, wanted))?.Node.Value
+            ?? throw name.Error($"no {kind} is named {wanted}{Spelling.Hint(wanted, NamesOf(kind))}");
+    }
+
+    public void Report(ContentException error)
+    {
+        lock (errors)
+        {
+            if (errors.Contains(error.Message))
+                return;
+            errors.Add(error.Message);
+            Log.Error(error.Message);
+        }
+    }
+
+    /// <summary>Does a piece of loading; a mistake that it meets is reported and ends only that piece.</summary>
+    public void Try(Action load)
+    {
+        try
+        {
+            load();
+        }
+        catch (ContentException error)
+        {
+            Report(error);
+        }
+    }
+
+    internal Asset? Find(Type type, string name)
+    {
+        // Entered before it is built, so that an asset which contains itself is an error and not an endless descent.
+        if (loaded.TryAdd((type, name), null))
+            Build(type, name);
+        return loaded[(type, name)];
+    }
+
+    private void Build(Type type, string name)
+    {
+        if (definitions.TryGetValue((ContentTypes.KindOf(type), name), out var definition))
+            Try(() => loaded[(type, name)] = Binder.Load(this, type, definition.Node.Value, name));
+    }
+
+    private IEnumerable<string> NamesOf(string kind, string folder = "") => definitions.Values
+        .Where(one => one.Kind == kind && (folder == "" || one.Place.File.StartsWith(folder + "/", StringComparison.Ordinal)))
+        .Select(one => one.Name);
+
+    private List<Definition> DefinitionsIn(ContentFile file)
+    {
+        var found = new List<Definition>();
+        Try(() => found.AddRange(ContentIndex.Of(file, Types)));
+        return found;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Reflection;
+
+namespace Engine.Content;
+
+/// <summary>All that content may name. A file can only choose among these, so content is never code.</summary>
+public sealed class ContentTypes
+{
+    /// <param name="assemblies">Those with components or kinds of asset, besides the engine's own.</param>
+    public ContentTypes(params Assembly[] assemblies)
+    {
+        var types = assemblies.Prepend(typeof(ContentTypes).Assembly).Distinct().SelectMany(one => one.GetTypes()).ToList();
+        Components = types
+            .Where(type => type is { IsVisible: true, IsAbstract: false, IsGenericType: false }
+                && type.IsSubclassOf(typeof(Component))
+                && type.GetConstructor(Type.EmptyTypes) is not null)
+            .ToDictionary(type => type.Name);
+        Kinds = types
+            .Where(type => type.IsDefined(typeof(AssetKindAttribute), inherit: false))
+            .ToDictionary(KindOf);
+        BootResets =
+        [
+            .. types.SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                .Where(method => method.IsDefined(typeof(ResetsOnBootAttribute), inherit: false))
+                .Select(method => method.CreateDelegate<Action>()),
+        ];
+    }
+
+    public IReadOnlyDictionary<string, Type> Components { get; }
+
+    public IReadOnlyDictionary<string, Type> Kinds { get; }
+
+    internal IReadOnlyList<Action> BootResets { get; }
+
+    internal static string KindOf(Type type) => type.GetCustomAttribute<AssetKindAttribute>()!.Kind;
+}

@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine.Content;
+
+internal sealed record AuthoredMember(MemberInfo Info, Type Type, Func<object, object?> Get, Action<object, object?> Set)
+{
+    /// <summary>Copying it needs no thought.</summary>
+    public bool IsPlainValue { get; } = Type.IsValueType || Type == typeof(string);
+}
+
+/// <summary>The members of a type that content may set: its public fields and its authored properties.</summary>
+internal sealed class AuthoredType
+{
+    private static readonly ConcurrentDictionary<Type, AuthoredType> Known = new();
+
+    private AuthoredType(Type type)
+    {
+        const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public;
+        var fields = type.GetFields(Public)
+            .Where(field => !field.IsInitOnly && !field.FieldType.IsSubclassOf(typeof(Delegate)))
+            .Select(field => new AuthoredMember(field, field.FieldType, field.GetValue, field.SetValue));
+        var properties = type.GetProperties(Public)
+            .Where(property => property.IsDefined(typeof(AuthoredAttribute)))
+            .Select(property => new AuthoredMember(property, property.PropertyType, property.GetValue, property.SetValue));
+        Members = [.. fields, .. properties];
+        ByName = Members.DistinctBy(member => member.Info.Name).ToDictionary(member => member.Info.Name);
+        Main = Members.FirstOrDefault(member => member.Info.IsDefined(typeof(MainFieldAttribute)));
+    }
+
+    public AuthoredMember[] Members { get; }
+
+    public Dictionary<string, AuthoredMember> ByName { get; }
+
+    public AuthoredMember? Main { get; }
+
+    public static AuthoredType Of(Type type) => Known.GetOrAdd(type, static type => new AuthoredType(type));
+
+    /// <summary>The node as a map of members: a bare value becomes the main member's.</summary>
+    public DataNode Spelt(DataNode node) =>
+        node.Entries is null && !node.IsNull && Main is not null ? node.With(Main.Info.Name, node) : node;
+}

@@ -1,0 +1,72 @@
+namespace Engine.Content;
+
+/// <summary>Builds a template's tree: first every object and component, so that references can then find any of them.</summary>
+internal sealed class PrototypeBuilder
+{
+    private readonly List<(Component Component, DataNode Fields)> unbound = [];
+    private readonly ContentLibrary content;
+    private readonly Binder binder;
+
+    private PrototypeBuilder(ContentLibrary content) => (this.content, binder) = (content, new Binder(content));
+
+    public static SceneObject Build(ContentLibrary content, DataNode definition, string name)
+    {
+        var root = new SceneObject(name, parent: null, isPrototype: true);
+        var builder = new PrototypeBuilder(content);
+        content.Try(() => builder.Fill(root, new NodeExpander(content).Expand(definition)));
+        builder.BindComponents();
+        return root;
+    }
+
+    private void Fill(SceneObject target, DataNode node)
+    {
+        foreach (var (key, value) in node.AsMap())
+        {
+            if (key != "children" && !value.IsNull)
+                content.Try(() => Set(target, key, value));
+        }
+
+        foreach (var child in node["children"]?.AsList() ?? [])
+            Fill(new SceneObject("", target.Transform, isPrototype: true) { Layer = target.Layer }, child);
+    }
+
+    private void Set(SceneObject target, string key, DataNode value)
+    {
+        switch (key)
+        {
+            case "name": target.Name = value.AsText(); break;
+            case "at": target.Transform.LocalPosition = PlainValues.ReadVector(value); break;
+            case "turn": target.Transform.LocalRotation = PlainValues.ReadRotation(value); break;
+            case "scale": target.Transform.LocalScale = PlainValues.ReadVector(value, missingZ: 1f); break;
+            case "active": target.SetActiveAsleep(value.AsBool()); break;
+            case "layer": target.Layer = Layer.Read(value, binder); break;
+            default: AddComponent(target, key, value); break;
+        }
+    }
+
+    private void AddComponent(SceneObject target, string name, DataNode fields)
+    {
+        var known = content.Types.Components;
+        if (!known.TryGetValue(name, out var type))
+        {
+            throw fields.Error(name is [>= 'a' and <= 'z', ..]
+                ? $"a node has no key {name}; expected name, at, turn, scale, active, layer, children, use, with, set or a component"
+                : $"no component is named {name}{Spelling.Hint(name, known.Keys)}");
+        }
+
+        var component = (Component)Activator.CreateInstance(type)!;
+        target.Attach(component);
+        unbound.Add((component, fields));
+    }
+
+    private void BindComponents()
+    {
+        foreach (var (component, fields) in unbound)
+        {
+            binder.Scope = component.Transform;
+            content.Try(() => binder.Bind(component, fields));
+        }
+
+        binder.Validate();
+    }
+}

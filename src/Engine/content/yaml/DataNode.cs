@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Engine.Content;
+
+/// <summary>A piece of a YAML document that remembers where it was written: a text, a list, a map or nothing.</summary>
+public sealed record DataNode(SourcePlace Place)
+{
+    public string? Text { get; init; }
+
+    public IReadOnlyList<DataNode>? Items { get; init; }
+
+    /// <summary>In the order written. Never changed once the node is made.</summary>
+    public OrderedDictionary<string, DataNode>? Entries { get; init; }
+
+    public bool IsNull => Text is null && Items is null && Entries is null;
+
+    /// <summary>The value under a key; null when this is no map, or the key is missing or set to nothing.</summary>
+    public DataNode? this[string key] => Entries?.GetValueOrDefault(key) is { IsNull: false } value ? value : null;
+
+    public string AsText(string expected = "a text") => Text ?? throw Expected(expected);
+
+    public float AsNumber() =>
+        float.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
+            ? number
+            : throw Expected("a number");
+
+    public int AsWholeNumber() => int.TryParse(Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+        ? number
+        : throw Expected("a whole number");
+
+    public bool AsBool() => bool.TryParse(Text, out var value) ? value : throw Expected("true or false");
+
+    /// <summary>Its items. Anything that is not a list stands for a list of itself.</summary>
+    public IReadOnlyList<DataNode> AsList() => Items ?? (IsNull ? [] : [this]);
+
+    public OrderedDictionary<string, DataNode> AsMap(string expected = "a map of names and values") =>
+        Entries ?? throw Expected(expected);
+
+    public DataNode WithText(string text) => new(Place) { Text = text };
+
+    public DataNode WithItems(IEnumerable<DataNode> items) => new(Place) { Items = [.. items] };
+
+    /// <summary>A copy of this map with one entry added or replaced.</summary>
+    public DataNode With(string key, DataNode value) =>
+        new(Place) { Entries = new OrderedDictionary<string, DataNode>(Entries ?? []) { [key] = value } };
+
+    /// <summary>A copy of this map less some keys.</summary>
+    public DataNode Without(params string[] keys) => Entries is not null && keys.Any(Entries.ContainsKey)
+        ? new DataNode(Place) { Entries = new(Entries.Where(entry => !keys.Contains(entry.Key))) }
+        : this;
+
+    /// <summary>Lays another node over this one: maps merge key by key, anything else is replaced.</summary>
+    public DataNode MergedWith(DataNode over)
+    {
+        if (Entries is null || over.Entries is null)
+            return over;
+
+        var merged = new OrderedDictionary<string, DataNode>(Entries);
+        foreach (var (key, value) in over.Entries)
+            merged[key] = merged.TryGetValue(key, out var under) ? under.MergedWith(value) : value;
+        return new DataNode(over.Place) { Entries = merged };
+    }
+
+    public ContentException Error(string problem) => new(Place, problem);
+
+    public ContentException Expected(string what) => Error($"expected {what}, found {this}");
+
+    public override string ToString() =>
+        Text is not null ? $"\"{Text}\"" : Items is not null ? "a list" : Entries is not null ? "a map" : "nothing";
+}

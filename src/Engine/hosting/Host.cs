@@ -1,0 +1,89 @@
+namespace Engine.Hosting;
+
+/// <summary>One run of the engine, from start-up to quitting. A window, a test or the lab makes one and runs its frames.</summary>
+public sealed class Host : IDisposable
+{
+    private static Host? current;
+
+    public Host(HostOptions options)
+    {
+        if (current is not null)
+            throw new InvalidOperationException("The engine's state is process-wide: dispose of the running host first.");
+
+        Options = options;
+        current = this;
+        foreach (var reset in options.Content.Types.BootResets)
+            reset();
+    }
+
+    public static Host Current => current ?? throw new InvalidOperationException("No host is running.");
+
+    public HostOptions Options { get; }
+
+    public ContentLibrary Content => Options.Content;
+
+    public TimeProvider Clock => Options.Clock;
+
+    public int Seed => Options.Seed;
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The game has asked to end; whoever runs the frames stops and disposes of the host.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of 20 ms. Nothing that the game can observe depends on whether it is drawn.</summary>
+    public void RunFrame(Action? draw = null)
+    {
+        Time.BeginFrame();
+        World.CompleteLoads();
+        Input.BeginFrame();
+
+        if (Time.Scale > 0f)
+            Step();
+
+        HookRunner.BeginNewcomers();
+        HookRunner.Run(Hook.Frame);
+        FrameRoutines.RunDue();
+        HookRunner.Run(Hook.LateFrame);
+
+        draw?.Invoke();
+
+        FrameRoutines.RunEndOfFrame();
+        World.CompleteRemovals();
+    }
+
+    /// <summary>The window gained or lost the player's attention. Losing it lets go of every button.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus)
+            return;
+
+        HasFocus = focused;
+        HookRunner.Run(Hook.AppFocus, focused, static (component, value) => component.OnAppFocus(value));
+        HookRunner.Run(Hook.AppPause, !focused, static (component, value) => component.OnAppPause(value));
+        if (focused)
+            return;
+
+        foreach (var key in Enum.GetValues<Key>())
+            Input.Release(key);
+    }
+
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+
+        HookRunner.Run(Hook.AppQuit);
+        World.RemoveEverything();
+        current = null;
+    }
+
+    private static void Step()
+    {
+        Time.BeginStep();
+        HookRunner.BeginNewcomers();
+        HookRunner.Run(Hook.PhysicsStep);
+    }
+}

@@ -1,0 +1,28 @@
+#!/usr/bin/env bash
+# Everything that CI checks: the build, the formatting, the content and the tests, some of them in a real window.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+install_window_tools() {
+  local packages=(xvfb xauth xdotool libgl1 libgl1-mesa-dri libglx-mesa0)
+  if command -v Xvfb >/dev/null && command -v xdotool >/dev/null; then
+    return
+  fi
+  local as_root=()
+  [ "$(id -u)" = 0 ] || as_root=(sudo -n)
+  if command -v apt-get >/dev/null && "${as_root[@]}" true 2>/dev/null; then
+    "${as_root[@]}" apt-get update -qq
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${packages[@]}" >/dev/null
+  else
+    echo "The window tests need Xvfb, xdotool and software OpenGL. On Debian or Ubuntu: apt-get install ${packages[*]}" >&2
+    exit 1
+  fi
+}
+
+lab() { dotnet run -c Release --no-build --project tools/Lab -- "$@"; }
+
+install_window_tools
+dotnet build -c Release
+dotnet format --no-restore --verify-no-changes
+lab check
+dotnet test -c Release --no-build

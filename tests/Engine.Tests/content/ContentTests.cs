@@ -1,0 +1,64 @@
+using Engine.Tests.Scenes;
+
+namespace Engine.Tests.Content;
+
+public class ContentTests
+{
+    private static readonly (string, string) Templates = ("kit.templates.yaml", """
+        box:
+          params: { width: 2, half: $(width / 2), lid: false }
+          Probe: { Order: 3, Record: { Size: $(half - 0.25) } }
+          children:
+            - { name: inner, at: [$half, 0], children: [{ name: deep }, { name: spare }] }
+            - { name: lid, when: $lid }
+        wide-box: { use: box, with: { width: 9 } }
+        """);
+
+    [Fact]
+    public void A_node_takes_a_template_and_overrides_what_differs()
+    {
+        using var test = TestHost.Load("""
+            children:
+              - use: wide-box
+                with: { lid: true }
+                Probe: { Target: deep }
+                set: { inner/deep: { at: [0, 4] }, spare: ~ }
+                children: [{ name: coin, at: [1, 1], repeat: { count: 2, step: [3, 0] } }]
+            """, Templates);
+
+        var probe = TestHost.On<Probe>("wide-box");
+        Assert.Equal((3, 4.25f, 7), (probe.Order, probe.Record.Size, probe.Record.Preset));
+        Assert.Equal(new Vector3(4.5f, 4, 0), probe.Target!.Position);
+        Assert.Equal(["inner", "lid", "coin", "coin"], probe.Transform.Children.Select(child => child.SceneObject.Name));
+        Assert.Equal(new Vector3(4, 1, 0), probe.Transform.Children[3].Position);
+        Assert.Null(World.Find("spare"));
+    }
+
+    [Theory]
+    [InlineData("Prob: {}", "no component is named Prob")]
+    [InlineData("Probe: { Ordre: 1 }", "Probe has no field Ordre; expected one of")]
+    [InlineData("Probe: { Order: soon }", "expected a whole number, found \"soon\"")]
+    [InlineData("Probe: { Target: nowhere }", "no object is named nowhere")]
+    [InlineData("at: [1, 2, 3, 4]", "expected [x, y] or [x, y, z]")]
+    [InlineData("layer: Sky", "no layer is named Sky")]
+    [InlineData("use: crate", "no template is named crate")]
+    [InlineData("children: [{ use: box, with: { height: 1 } }]", "no parameter is named height")]
+    [InlineData("children: [{ use: box, set: { handle: {} } }]", "no object is named handle")]
+    [InlineData("children: [{ use: broken }]", "this template contains itself")]
+    [InlineData("at: [1, 2 }", "not valid YAML")]
+    public void A_mistake_names_its_file_its_line_and_what_was_expected(string line, string problem)
+    {
+        var check = ContentCheck.Run(TestHost.Library(Templates, ("things/broken.yaml", "name: thing\n" + line)));
+
+        Assert.StartsWith($"things/broken.yaml:2: {problem}", Assert.Single(check.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_check_reports_every_mistake_in_one_run()
+    {
+        var check = ContentCheck.Run(TestHost.Library(
+            ("a.yaml", "Probe: { Ordre: 1, Target: nowhere }\nProb: {}"), ("b.yaml", "["), ("more/a.yaml", "{}"), ("c.thing.yaml", "{}")));
+
+        Assert.Equal(6, check.Errors.Count);
+    }
+}

@@ -1,0 +1,34 @@
+using Engine.Tests;
+
+namespace Game.Tests;
+
+/// <summary>The real game with its real content, headless, worked through the input that a player has.</summary>
+public sealed partial class TestGame : TestHost
+{
+    /// <summary>Shared by all tests so that each asset is built once. Scenes in "fixtures" folders are there too.</summary>
+    private static readonly ContentLibrary SharedContent = new(Types, [.. ContentFile.BuiltIn(), .. Fixtures()]);
+
+    /// <summary>Starts with nothing loaded.</summary>
+    public TestGame(Func<HostOptions, HostOptions>? adjust = null)
+        : base(SharedContent, adjust) { }
+
+    /// <summary>Starts in a scene of the game's, or of the fixtures', and runs the frame that loads it.</summary>
+    public static TestGame Load(string scene, Func<HostOptions, HostOptions>? adjust = null)
+    {
+        var game = new TestGame(adjust);
+        World.Load(scene);
+        game.RunFrames(1);
+        return game;
+    }
+
+    /// <summary>Presses and releases a key, which takes two frames.</summary>
+    public void Tap(Key key = Key.Space)
+    {
+        Input.Press(key);
+        Input.Release(key);
+        RunFrames(2);
+    }
+
+    private static IEnumerable<ContentFile> Fixtures() =>
+        ContentFile.InFolder(AppContext.BaseDirectory).Where(file => file.Path.Contains("fixtures/", StringComparison.Ordinal));
+}
