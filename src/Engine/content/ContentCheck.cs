@@ -7,6 +7,7 @@ public sealed record ContentCheck(int Definitions, IReadOnlyList<string> Errors,
 {
     public static ContentCheck Run(ContentLibrary content)
     {
+        content.IsBeingChecked = true;
         var definitions = content.Definitions.ToList();
         var placed = new HashSet<Type>();
         foreach (var definition in definitions)

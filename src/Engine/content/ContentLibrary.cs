@@ -24,6 +24,8 @@ public sealed class ContentLibrary
 
     public IEnumerable<string> TextPaths => texts.Keys;
 
+    internal bool IsBeingChecked { get; set; }
+
     internal IEnumerable<Definition> Definitions => definitions.Values;
 
     /// <summary>Adds a set of files. A name that an earlier set defined now means the new definition.</summary>

@@ -85,5 +85,6 @@ public sealed class Host : IDisposable
         Time.BeginStep();
         HookRunner.BeginNewcomers();
         HookRunner.Run(Hook.PhysicsStep);
+        Renderer.ReportVisibility();
     }
 }

@@ -46,5 +46,15 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f) : 
         return parts.Length == 1 ? colour : colour with { A = node.WithText(parts[1]).AsNumber() };
     }
 
+    /// <summary>Darker or lighter by a factor, at the same opacity.</summary>
+    public Colour Scaled(float factor) => new(R * factor, G * factor, B * factor, A);
+
+    /// <summary>A byte for each of red, green, blue and opacity, from the lowest byte up.</summary>
+    public uint Pack()
+    {
+        var bytes = Vector4.Clamp(AsVector(), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+        return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
+    }
+
     public Vector4 AsVector() => new(R, G, B, A);
 }

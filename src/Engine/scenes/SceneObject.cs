@@ -27,6 +27,9 @@ public sealed partial class SceneObject
 
     public Layer Layer { get; set; }
 
+    /// <summary>Multiplies the colour and opacity of all that is drawn on this object and below it.</summary>
+    public Colour Tint { get; set; } = Colour.White;
+
     public Transform Transform { get; }
 
     /// <summary>The object's own switch. It takes effect only while all its ancestors are active too.</summary>

@@ -35,6 +35,10 @@ public sealed class Transform : Component
         set => Change(ref field, value);
     } = Vector3.One;
 
+    /// <summary>The local pose as authored. Animation works from this, so one clip fits many objects.</summary>
+    public (Vector3 Position, Quaternion Rotation, Vector3 Scale) Rest { get; internal set; } =
+        (Vector3.Zero, Quaternion.Identity, Vector3.One);
+
     public Vector3 Position
     {
         get => LocalToWorld.Translation;

@@ -22,11 +22,12 @@ internal sealed class TreeCopier
     {
         // Taken first, since the copy may be going under the source itself.
         var children = source.Transform.Children.ToArray();
-        var copy = new SceneObject(source.Name, parent, isPrototype: false) { Layer = source.Layer };
+        var copy = new SceneObject(source.Name, parent, isPrototype: false) { Layer = source.Layer, Tint = source.Tint };
         copy.SetActiveAsleep(source.Active);
         copy.Transform.LocalPosition = source.Transform.LocalPosition;
         copy.Transform.LocalRotation = source.Transform.LocalRotation;
         copy.Transform.LocalScale = source.Transform.LocalScale;
+        copy.Transform.Rest = source.Transform.Rest;
         copies[source] = copy;
         copies[source.Transform] = copy.Transform;
 

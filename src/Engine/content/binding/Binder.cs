@@ -53,6 +53,12 @@ public sealed class Binder(ContentLibrary content)
         return target;
     }
 
+    /// <summary>Like <see cref="Bind"/>, for a terse notation whose keys start in lower case.</summary>
+    public T BindTerse<T>(T target, DataNode node) where T : class => Bind(target, node with
+    {
+        Entries = new(node.AsMap().Select(entry => KeyValuePair.Create(Capitalised(entry.Key), entry.Value))),
+    });
+
     /// <summary>Tests the rules of all that has been bound so far.</summary>
     public void Validate()
     {
@@ -68,6 +74,8 @@ public sealed class Binder(ContentLibrary content)
         binder.Validate();
         return asset;
     }
+
+    private static string Capitalised(string key) => key is [var first, .. var rest] ? char.ToUpperInvariant(first) + rest : key;
 
     private Asset ReadAsset(Type type, DataNode node)
     {

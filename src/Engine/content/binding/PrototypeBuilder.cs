@@ -26,6 +26,8 @@ internal sealed class PrototypeBuilder
                 content.Try(() => Set(target, key, value));
         }
 
+        var pose = target.Transform;
+        pose.Rest = (pose.LocalPosition, pose.LocalRotation, pose.LocalScale);
         foreach (var child in node["children"]?.AsList() ?? [])
             Fill(new SceneObject("", target.Transform, isPrototype: true) { Layer = target.Layer }, child);
     }
@@ -39,6 +41,7 @@ internal sealed class PrototypeBuilder
             case "turn": target.Transform.LocalRotation = PlainValues.ReadRotation(value); break;
             case "scale": target.Transform.LocalScale = PlainValues.ReadVector(value, missingZ: 1f); break;
             case "active": target.SetActiveAsleep(value.AsBool()); break;
+            case "tint": target.Tint = Colour.Read(value, binder); break;
             case "layer": target.Layer = Layer.Read(value, binder); break;
             default: AddComponent(target, key, value); break;
         }
@@ -50,7 +53,7 @@ internal sealed class PrototypeBuilder
         if (!known.TryGetValue(name, out var type))
         {
             throw fields.Error(name is [>= 'a' and <= 'z', ..]
-                ? $"a node has no key {name}; expected name, at, turn, scale, active, layer, children, use, with, set or a component"
+                ? $"a node has no key {name}; expected name, at, turn, scale, active, tint, layer, children, use, with or set"
                 : $"no component is named {name}{Spelling.Hint(name, known.Keys)}");
         }
 

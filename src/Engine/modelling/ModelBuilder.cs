@@ -1,0 +1,108 @@
+namespace Engine.Modelling;
+
+/// <summary>Places, multiplies and colours a model's shapes and merges them into a mesh.</summary>
+internal sealed class ModelBuilder
+{
+    private readonly Mesh mesh = new();
+    private readonly List<(int A, int B, int C)> details = [];
+    private readonly Dictionary<Shape, (Surface Surface, Vector3[] Pushes)> surfaces = [];
+
+    // Always the same seed: what is left to chance in a model is the same in every run.
+    private readonly Random dice = new(1);
+
+    public static Mesh Build(Model model)
+    {
+        var builder = new ModelBuilder();
+        foreach (var shape in model.Shapes)
+            builder.Add(shape, Matrix4x4.Identity, new Finish(Colour.White, null, 0f, true));
+
+        builder.mesh.InkedIndices = builder.mesh.Indices.Length;
+        foreach (var (a, b, c) in builder.details)
+            builder.mesh.AddTriangle(a, b, c);
+        return builder.mesh;
+    }
+
+    private void Add(Shape shape, Matrix4x4 outer, Finish inherited)
+    {
+        foreach (var placement in Placements(shape))
+        {
+            var finish = new Finish(
+                shape.Colour.Length == 0 ? inherited.Colour : Any(shape.Colour),
+                shape.Top ?? (shape.Colour.Length == 0 ? inherited.Top : null),
+                shape.Glow ?? inherited.Glow,
+                shape.Ink ?? inherited.Ink);
+            var parts = shape.OneOf is { Length: > 0 } choices ? [Any(choices)] : shape.Group ?? shape.Model?.Shapes;
+            if (parts is null)
+                AddForm(shape, placement * outer, finish);
+            foreach (var part in parts ?? [])
+                Add(part, placement * outer, finish);
+        }
+    }
+
+    private IEnumerable<Matrix4x4> Placements(Shape shape)
+    {
+        IEnumerable<Vector3> places = [shape.At];
+        foreach (var row in shape.Repeat)
+        {
+            var first = row.Centred ? (1 - row.Count) / 2f : 0f;
+            places = places.SelectMany(place => Enumerable.Range(0, row.Count).Select(i => place + row.Step * (first + i)));
+        }
+
+        foreach (var place in places)
+        {
+            for (var spoke = 0; spoke < shape.Ring; spoke++)
+            {
+                var placement = Matrix4x4.CreateScale(shape.Scale * dice.Range(shape.Vary.X, shape.Vary.Y))
+                    * Matrix4x4.CreateFromQuaternion(shape.Turn * Quaternion.Euler(Stray(shape.Tumble * 2f)))
+                    * Matrix4x4.CreateTranslation(place + Stray(shape.Scatter))
+                    * Matrix4x4.CreateFromQuaternion(Quaternion.AngleAxis(360f * spoke / shape.Ring, shape.Axis));
+                yield return placement;
+                if (shape.Mirror)
+                    yield return placement * Matrix4x4.CreateScale(-1f, 1f, 1f);
+            }
+        }
+    }
+
+    private void AddForm(Shape shape, Matrix4x4 placement, Finish finish)
+    {
+        if (!surfaces.TryGetValue(shape, out var form))
+        {
+            var built = Forms.Of(shape);
+            surfaces[shape] = form = (built, built.WeldedNormals());
+        }
+
+        var points = form.Surface.Points;
+        if (points.Count == 0 || !Matrix4x4.Invert(placement, out var inverse))
+            return;
+
+        var (first, forNormals) = (mesh.Vertices.Length, Matrix4x4.Transpose(inverse));
+        var (low, high) = (points.Min(point => point.Position.Y), points.Max(point => point.Position.Y));
+        foreach (var (i, (position, normal)) in points.Index())
+        {
+            var height = Scalar.InverseLerp(low, high, position.Y);
+            mesh.Add(new Vertex(
+                Vector3.Transform(position, placement),
+                Vector3.TransformNormal(normal, forNormals).Unit,
+                Colour.Lerp(finish.Colour, finish.Top ?? finish.Colour, height).Pack(),
+                shape.Quad is { } size ? position.XY / size + new Vector2(0.5f) : position.XY,
+                new Vector4(Vector3.TransformNormal(form.Pushes[i], forNormals).Unit, finish.Glow)));
+        }
+
+        var mirrored = placement.GetDeterminant() < 0f;
+        foreach (var (a, b, c) in form.Surface.Triangles)
+        {
+            var (second, third) = mirrored ? (c, b) : (b, c);
+            if (finish.Ink)
+                mesh.AddTriangle(first + a, first + second, first + third);
+            else
+                details.Add((first + a, first + second, first + third));
+        }
+    }
+
+    private T Any<T>(T[] choices) => choices[dice.Next(choices.Length)];
+
+    private Vector3 Stray(Vector3 size) =>
+        size * new Vector3(dice.Range(-0.5f, 0.5f), dice.Range(-0.5f, 0.5f), dice.Range(-0.5f, 0.5f));
+
+    private readonly record struct Finish(Colour Colour, Colour? Top, float Glow, bool Ink);
+}

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Rendering;
+
+/// <summary>One mesh to draw. <paramref name="Depth"/> is along the camera's axis.</summary>
+public readonly record struct Draw(Mesh Mesh, Material Material, Matrix4x4 ToWorld, Colour Tint, float Depth, long Serial)
+{
+    public bool IsSeeThrough => Material.Blend != Blend.Opaque || Tint.A < 1f;
+}
+
+/// <summary>What puts pixels on a screen.</summary>
+public interface ICanvas
+{
+    /// <param name="camera">Whose picture this is.</param>
+    /// <param name="solid">Nearest first, so that what is hidden is not shaded.</param>
+    /// <param name="seeThrough">Farthest first; at one depth, in the order of the scene tree.</param>
+    void Paint(Camera camera, ReadOnlySpan<Draw> solid, ReadOnlySpan<Draw> seeThrough);
+}
+
+/// <summary>Works out what each camera sees, and hands it to a canvas in the order to draw it.</summary>
+public sealed class Painter(ICanvas canvas)
+{
+    private readonly List<Draw> solid = [];
+    private readonly List<Draw> seeThrough = [];
+
+    public void PaintFrame()
+    {
+        foreach (var camera in Camera.Running.Snapshot())
+        {
+            HookRunner.Notify(camera.SceneObject, Hook.BeforeCull);
+            Collect(camera);
+            solid.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+            seeThrough.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Serial.CompareTo(b.Serial));
+            canvas.Paint(camera, CollectionsMarshal.AsSpan(solid), CollectionsMarshal.AsSpan(seeThrough));
+            HookRunner.Notify(camera.SceneObject, Hook.AfterRender);
+        }
+
+        HookRunner.Run(Hook.DebugGui);
+    }
+
+    private static Colour InheritedTint(Transform node) =>
+        node.Parent is null ? node.SceneObject.Tint : node.SceneObject.Tint * InheritedTint(node.Parent);
+
+    private void Collect(Camera camera)
+    {
+        solid.Clear();
+        seeThrough.Clear();
+        var frustum = new Frustum(camera.ViewProjection);
+        foreach (var renderer in Renderer.Running.Members)
+        {
+            if (!camera.Sees.Contains(renderer.SceneObject.Layer) || !frustum.Touches(renderer.Bounds))
+                continue;
+
+            var tint = InheritedTint(renderer.Transform) * renderer.DrawnMaterial.Colour;
+            if (tint.A <= 0f || renderer.MeshToDraw() is not { Indices.Length: > 0 } mesh)
+                continue;
+
+            var toWorld = renderer.IsInWorldSpace ? Matrix4x4.Identity : renderer.Transform.LocalToWorld;
+            var depth = Vector3.Dot(renderer.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
+            var draw = new Draw(mesh, renderer.DrawnMaterial, toWorld, tint, MathF.Round(depth, 3), renderer.Serial);
+            (draw.IsSeeThrough ? seeThrough : solid).Add(draw);
+        }
+    }
+}
