@@ -11,6 +11,7 @@ public sealed class Host : IDisposable
             throw new InvalidOperationException("The engine's state is process-wide: dispose of the running host first.");
 
         Options = options;
+        Settings = options.Settings ?? Settings.Load(options.Content, options.DataDirectory);
         current = this;
         foreach (var reset in options.Content.Types.BootResets)
             reset();
@@ -19,6 +20,8 @@ public sealed class Host : IDisposable
     public static Host Current => current ?? throw new InvalidOperationException("No host is running.");
 
     public HostOptions Options { get; }
+
+    public Settings Settings { get; }
 
     public ContentLibrary Content => Options.Content;
 
@@ -46,7 +49,9 @@ public sealed class Host : IDisposable
         HookRunner.BeginNewcomers();
         HookRunner.Run(Hook.Frame);
         FrameRoutines.RunDue();
+        Timeline.AdvanceAll();
         HookRunner.Run(Hook.LateFrame);
+        Mixer.Advance();
 
         draw?.Invoke();
 
@@ -76,6 +81,7 @@ public sealed class Host : IDisposable
             return;
 
         HookRunner.Run(Hook.AppQuit);
+        Preferences.Save();
         World.RemoveEverything();
         current = null;
     }
@@ -85,6 +91,9 @@ public sealed class Host : IDisposable
         Time.BeginStep();
         HookRunner.BeginNewcomers();
         HookRunner.Run(Hook.PhysicsStep);
+        AnimationPlayer.AdvanceAll();
+        PhysicsWorld.Step();
+        HookRunner.Run(Hook.LatePhysicsStep);
         Renderer.ReportVisibility();
     }
 }

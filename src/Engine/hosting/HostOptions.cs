@@ -14,6 +14,15 @@ public sealed record HostOptions
     /// <summary>The wall clock, for dates and log lines. Gameplay counts steps instead.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>With none, the built-in settings under those in the data directory.</summary>
+    public Settings? Settings { get; init; }
+
+    /// <summary>Opens an address in another program. A headless run opens nothing.</summary>
+    public Action<Uri>? OpenAddress { get; init; }
+
+    /// <summary>The machine's memory in megabytes.</summary>
+    public long Memory { get; init; } = 4096;
+
     /// <summary>The link that the game was opened with, if any.</summary>
     public string? LaunchLink { get; init; }
 }

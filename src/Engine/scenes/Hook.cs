@@ -23,4 +23,5 @@ internal enum Hook
     HitEnter = 1 << 15,
     HitStay = 1 << 16,
     HitExit = 1 << 17,
+    LatePhysicsStep = 1 << 18,
 }

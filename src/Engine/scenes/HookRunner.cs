@@ -10,9 +10,11 @@ internal static class HookRunner
     private static readonly List<Component> Newcomers = [];
 
     /// <summary>The hooks that go to every running component, rather than to those of one object.</summary>
-    private static readonly Dictionary<Hook, RunningSet<Component>> Listeners =
-        new[] { Hook.PhysicsStep, Hook.Frame, Hook.LateFrame, Hook.DebugGui, Hook.AppPause, Hook.AppFocus, Hook.AppQuit }
-            .ToDictionary(hook => hook, _ => new RunningSet<Component>());
+    private static readonly Dictionary<Hook, RunningSet<Component>> Listeners = new[]
+    {
+        Hook.PhysicsStep, Hook.LatePhysicsStep, Hook.Frame, Hook.LateFrame, Hook.DebugGui,
+        Hook.AppPause, Hook.AppFocus, Hook.AppQuit,
+    }.ToDictionary(hook => hook, _ => new RunningSet<Component>());
 
     public static Hook OverriddenBy(Type type) => Overrides.GetOrAdd(type, static type =>
         Enum.GetValues<Hook>()
@@ -105,6 +107,7 @@ internal static class HookRunner
         switch (hook)
         {
             case Hook.PhysicsStep: component.OnPhysicsStep(); break;
+            case Hook.LatePhysicsStep: component.OnLatePhysicsStep(); break;
             case Hook.Frame: component.OnFrame(); break;
             case Hook.LateFrame: component.OnLateFrame(); break;
             case Hook.DebugGui: component.OnDebugGui(); break;

@@ -14,6 +14,8 @@ internal sealed class AuthoredType
 {
     private static readonly ConcurrentDictionary<Type, AuthoredType> Known = new();
 
+    private readonly bool mainTakesMaps;
+
     private AuthoredType(Type type)
     {
         const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public;
@@ -26,6 +28,7 @@ internal sealed class AuthoredType
         Members = [.. fields, .. properties];
         ByName = Members.DistinctBy(member => member.Info.Name).ToDictionary(member => member.Info.Name);
         Main = Members.FirstOrDefault(member => member.Info.IsDefined(typeof(MainFieldAttribute)));
+        mainTakesMaps = Main?.Info.GetCustomAttribute<MainFieldAttribute>()?.TakesMaps ?? false;
     }
 
     public AuthoredMember[] Members { get; }
@@ -38,5 +41,7 @@ internal sealed class AuthoredType
 
     /// <summary>The node as a map of members: a bare value becomes the main member's.</summary>
     public DataNode Spelt(DataNode node) =>
-        node.Entries is null && !node.IsNull && Main is not null ? node.With(Main.Info.Name, node) : node;
+        Main is not null && !node.IsNull && (node.Entries is null || (mainTakesMaps && node[Main.Info.Name] is null))
+            ? new DataNode(node.Place).With(Main.Info.Name, node)
+            : node;
 }

@@ -35,8 +35,9 @@ internal static class PlainValues
     };
 
     /// <summary>Euler angles [x, y, z], or one number: degrees anticlockwise in the plane of play.</summary>
-    public static Quaternion ReadRotation(DataNode node) =>
-        node.Text is null ? Quaternion.Euler(ReadVector(node)) : Quaternion.Euler(0f, 0f, node.AsNumber());
+    public static Vector3 ReadAngles(DataNode node) => node.Text is null ? ReadVector(node) : new Vector3(0f, 0f, node.AsNumber());
+
+    public static Quaternion ReadRotation(DataNode node) => Quaternion.Euler(ReadAngles(node));
 
     private static Vector2 ReadPair(DataNode node) =>
         node.Items is null or [_, _] ? ReadVector(node).XY : throw node.Expected("[x, y]");

@@ -1,0 +1,60 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Mixes one frame's worth of sound in every frame. Voices follow the frames and not a device, so the game sees the same
+/// with and without one; while nobody listens, nothing is synthesised or mixed.
+/// </summary>
+public static class Mixer
+{
+    public const int SampleRate = 44100;
+    public const int FrameSamples = 882;
+
+    private const float Ceiling = 0.95f;
+    private const float LimiterRecovery = 0.0002f;
+    private const float ClickDecay = 0.99f;
+
+    private static readonly Dictionary<string, float> Parameters = [];
+    private static readonly float[] Block = new float[FrameSamples];
+    private static long samplesMixed;
+    private static float limiter;
+    private static float leftOver;
+
+    /// <summary>Gets each frame's samples, in mono.</summary>
+    public static Action<ReadOnlySpan<float>>? Listener { get; set; }
+
+    /// <summary>The audio clock in seconds: the start of the next block to be mixed.</summary>
+    public static double Clock => (double)samplesMixed / SampleRate;
+
+    public static void Set(string parameter, float value) => Parameters[parameter] = value;
+
+    public static float Get(string parameter, float unset) => Parameters.GetValueOrDefault(parameter, unset);
+
+    /// <summary>Lets the last sample of a voice that was cut off die away, where dropping it would click.</summary>
+    internal static void Absorb(float sample) => leftOver += sample;
+
+    internal static void Advance()
+    {
+        var block = Listener is null ? [] : Block.AsSpan();
+        block.Clear();
+        foreach (var voice in AudioSource.Sounding.Snapshot())
+            voice.Advance(block);
+        samplesMixed += FrameSamples;
+
+        foreach (ref var sample in block)
+        {
+            sample += leftOver;
+            leftOver = MathF.Abs(leftOver) < 1e-6f ? 0f : leftOver * ClickDecay;
+            limiter = MathF.Min(MathF.Min(limiter + LimiterRecovery, 1f), Ceiling / MathF.Abs(sample));
+            sample *= limiter;
+        }
+
+        Listener?.Invoke(block);
+    }
+
+    [ResetsOnBoot]
+    private static void Reset()
+    {
+        Parameters.Clear();
+        (Listener, samplesMixed, limiter, leftOver) = (null, 0, 1f, 0f);
+    }
+}

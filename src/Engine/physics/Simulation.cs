@@ -1,0 +1,177 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+using Body = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Mirrors the solid colliders into Jitter and steps them. It exists only while some body is dynamic, so ordinary play
+/// pays nothing for it and what it does never depends on what came before.
+/// </summary>
+internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDisposable
+{
+    private const float Thinnest = 0.01f;
+
+    private readonly Jitter2.World world = new()
+    {
+        SolveMode = SolveMode.Deterministic,
+        AllowDeactivation = false,
+        SubstepCount = 2,
+        Gravity = PhysicsWorld.Gravity,
+    };
+
+    /// <summary>By a dynamic body, or by a collider that has none. In the order of joining, so parents come first.</summary>
+    private readonly OrderedDictionary<Component, Twin> twins = [];
+    private readonly Dictionary<IDynamicTreeProxy, Collider> owners = [];
+    private readonly Touching hits;
+
+    public Simulation(Touching hits) => (this.hits, world.BroadPhaseFilter, world.NarrowPhaseFilter) = (hits, this, this);
+
+    public void Step(float seconds)
+    {
+        DropStale();
+        AddNew();
+        foreach (var (owner, twin) in twins)
+            twin.Push(owner);
+        world.Step(seconds, multiThread: false);
+        foreach (var (owner, twin) in twins)
+            twin.Pull(owner);
+        foreach (var (owner, twin) in twins)
+            twin.PoseVersion = owner.Transform.Version;
+    }
+
+    public void Dispose() => world.Dispose();
+
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        PhysicsWorld.Meet(owners[proxyA].SceneObject.Layer, owners[proxyB].SceneObject.Layer);
+
+    bool INarrowPhaseFilter.Filter(
+        RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        hits.Note(new Pair(owners[shapeA], owners[shapeB], pointA, normal, shapeB.RigidBody.Velocity - shapeA.RigidBody.Velocity));
+        return true;
+    }
+
+    private static Component OwnerOf(Collider collider) => collider.Body is { IsKinematic: false, IsRunning: true } body ? body : collider;
+
+    private static RigidBodyShape ShapeOf(in Solid solid) =>
+        solid.Radius <= 0f ? new BoxShape(Vector3.Max(solid.Core * 2f, new Vector3(Thinnest)))
+        : solid.Core == Vector3.Zero ? new SphereShape(solid.Radius)
+        : new CapsuleShape(solid.Radius, solid.Core.Y * 2f);
+
+    private void DropStale()
+    {
+        for (var i = twins.Count - 1; i >= 0; i--)
+        {
+            var (owner, twin) = twins.GetAt(i);
+            var stale = !owner.IsRunning || owner is RigidBody { IsKinematic: true };
+            foreach (var collider in twin.Colliders)
+                stale |= !collider.IsRunning || collider.IsTrigger || OwnerOf(collider) != owner;
+            if (!stale)
+                continue;
+
+            foreach (var shape in twin.Body.Shapes)
+                owners.Remove(shape);
+            world.Remove(twin.Body);
+            twins.RemoveAt(i);
+        }
+    }
+
+    private void AddNew()
+    {
+        var firstNew = twins.Count;
+        foreach (var body in RigidBody.Running.Members)
+        {
+            if (!body.IsKinematic && !twins.ContainsKey(body))
+                Add(body, body.AllInChildren<Collider>().FindAll(one => one is { IsTrigger: false, IsRunning: true } && one.Body == body));
+        }
+
+        foreach (var collider in Collider.Running.Members)
+        {
+            if (!collider.IsTrigger && OwnerOf(collider) == collider && !twins.ContainsKey(collider))
+                Add(collider, [collider]);
+        }
+
+        for (var i = firstNew; i < twins.Count; i++)
+        {
+            if (twins.GetAt(i).Key is RigidBody body && body.Get<Joint>() is { To: { } to } joint)
+                Join(joint, twins[body].Body, twins.GetValueOrDefault(to)?.Body ?? world.NullBody);
+        }
+    }
+
+    private void Add(Component owner, List<Collider> colliders)
+    {
+        // Jitter turns a body about its origin, so that goes where the first collider's centre is.
+        var unturn = Quaternion.Conjugate(owner.Transform.Rotation);
+        var centre = colliders.Count > 0 ? colliders[0].Solid.Centre : owner.Transform.Position;
+        var twin = twins[owner] = new Twin(world.CreateRigidBody(), colliders, unturn * (centre - owner.Transform.Position));
+        twin.Body.MotionType = owner is RigidBody ? MotionType.Dynamic : MotionType.Static;
+        twin.Place(owner.Transform);
+        foreach (var collider in colliders)
+        {
+            var shape = collider.SceneObject == owner.SceneObject && collider == colliders[0]
+                ? ShapeOf(collider.Solid)
+                : new TransformedShape(
+                    ShapeOf(collider.Solid), unturn * (collider.Solid.Centre - centre), JMatrix.CreateFromQuaternion(unturn * collider.Solid.Rotation));
+            owners[shape] = collider;
+            twin.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            (twin.Body.Friction, twin.Body.Restitution) = (collider.Friction, collider.Bounciness);
+        }
+
+        if (owner is not RigidBody body)
+            return;
+
+        twin.Body.SetMassInertia(body.Mass);
+        twin.Body.AllowedMotion = body.StaysInPlane ? MotionAxes.LinearX | MotionAxes.LinearY | MotionAxes.AngularZ : MotionAxes.All;
+    }
+
+    private void Join(Joint joint, Body limb, Body trunk)
+    {
+        var axis = joint.Transform.Up;
+        world.CreateConstraint<BallSocket>(trunk, limb).Initialize(joint.Transform.Position);
+        world.CreateConstraint<ConeLimit>(trunk, limb).Initialize(axis, AngularLimit.FromDegree(0f, joint.Swing));
+        world.CreateConstraint<TwistAngle>(trunk, limb).Initialize(axis, axis, AngularLimit.FromDegree(-joint.Twist, joint.Twist));
+    }
+
+    /// <param name="Body">Jitter's body.</param>
+    /// <param name="Colliders">What its shapes stand for.</param>
+    /// <param name="Offset">From the owner's origin to the body's, along the owner's axes.</param>
+    private sealed record Twin(Body Body, List<Collider> Colliders, Vector3 Offset)
+    {
+        public int PoseVersion { get; set; } = -1;
+
+        /// <summary>Follows a transform that was moved by hand.</summary>
+        public void Place(Transform pose)
+        {
+            if (pose.Version != PoseVersion)
+                (Body.Position, Body.Orientation, PoseVersion) = (pose.Position + pose.Rotation * Offset, pose.Rotation, pose.Version);
+        }
+
+        public void Push(Component owner)
+        {
+            Place(owner.Transform);
+            if (owner is not RigidBody body)
+                return;
+
+            (Body.Velocity, Body.AngularVelocity, Body.AffectedByGravity) = (body.Velocity, body.AngularVelocity, body.UseGravity);
+            Body.Damping = (Scalar.Clamp01(body.Drag * Time.FixedDelta), Scalar.Clamp01(body.AngularDrag * Time.FixedDelta));
+            foreach (var (impulse, point) in body.Impulses)
+                Body.ApplyImpulse(impulse, point ?? Body.Position);
+            body.Impulses.Clear();
+        }
+
+        public void Pull(Component owner)
+        {
+            if (owner is not RigidBody body)
+                return;
+
+            (body.Velocity, body.AngularVelocity) = (Body.Velocity, Body.AngularVelocity);
+            body.Transform.Rotation = Body.Orientation;
+            body.Transform.Position = (Vector3)Body.Position - (Quaternion)Body.Orientation * Offset;
+        }
+    }
+}
