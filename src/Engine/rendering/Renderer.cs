@@ -22,7 +22,9 @@ public abstract class Renderer : Component
     /// <summary>A copy of the material that only this renderer uses, made at first use.</summary>
     public Material OwnMaterial => ownMaterial ??= DrawnMaterial.Copy();
 
-    public Material DrawnMaterial => ownMaterial ?? Material ?? DefaultMaterial;
+    public Material SharedMaterial => Material ?? DefaultMaterial;
+
+    public Material DrawnMaterial => ownMaterial ?? SharedMaterial;
 
     /// <summary>In the world. Also right while the object is switched off.</summary>
     public virtual Bounds Bounds => LocalBounds.Transformed(Transform.LocalToWorld);

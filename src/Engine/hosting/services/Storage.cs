@@ -11,10 +11,11 @@ public static class Storage
     public static string? ReadText(string name) => File.Exists(PathOf(name)) ? File.ReadAllText(PathOf(name)) : null;
 
     /// <inheritdoc cref="WriteBytes"/>
-    public static void WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+    public static void WriteText(string name, string text, string? keepOldAs = null) =>
+        WriteBytes(name, Encoding.UTF8.GetBytes(text), keepOldAs);
 
     /// <summary>Whenever the process or the power dies, the file holds either all the old content or all the new.</summary>
-    public static void WriteBytes(string name, ReadOnlySpan<byte> bytes)
+    public static void WriteBytes(string name, ReadOnlySpan<byte> bytes, string? keepOldAs = null)
     {
         var path = PathOf(name);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -24,7 +25,10 @@ public static class Storage
             file.Flush(flushToDisk: true);
         }
 
-        File.Move(path + ".tmp", path, overwrite: true);
+        if (keepOldAs is not null && File.Exists(path))
+            File.Replace(path + ".tmp", path, PathOf(keepOldAs));
+        else
+            File.Move(path + ".tmp", path, overwrite: true);
     }
 
     /// <summary>Whether a failure is the disk's, and so something to log and live with.</summary>

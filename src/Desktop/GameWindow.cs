@@ -1,0 +1,94 @@
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
+using Desktop.Rendering;
+using Raylib_cs;
+
+namespace Desktop;
+
+public sealed class NoDisplayException(string message) : Exception(message);
+
+/// <summary>The native window, and the renderer that draws into it.</summary>
+public sealed partial class GameWindow : IDisposable
+{
+    private readonly GlCanvas canvas;
+    private readonly Painter painter;
+
+    /// <exception cref="NoDisplayException">There is nothing to open a window on.</exception>
+    public GameWindow(int width, int height, bool smoothEdges)
+    {
+        // Raylib dies without a word when it finds no display, so it is asked only once one is known to answer.
+        if (OperatingSystem.IsLinux() && !DisplayAnswers())
+            throw new NoDisplayException("There is no display to open a window on. Set DISPLAY, or run under xvfb-run.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothEdges ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, "Zoomkin");
+        Raylib.SetWindowMinSize(480, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        canvas = new GlCanvas();
+        painter = new Painter(canvas);
+    }
+
+    /// <summary>Without one OpenGL is done in software, where anti-aliasing would double the cost of a frame.</summary>
+    public static bool HasGraphicsCard => !OperatingSystem.IsLinux() || Directory.Exists("/dev/dri") || File.Exists("/dev/nvidia0");
+
+    public bool IsClosing { get; private set; }
+
+    [GeneratedRegex(@"^(?:unix)?:(\d+)")]
+    private static partial Regex LocalDisplay { get; }
+
+    public void Draw()
+    {
+        canvas.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        painter.PaintFrame();
+    }
+
+    /// <summary>Shows what has been drawn, and takes in the window's events.</summary>
+    public void Present()
+    {
+        Raylib.SwapScreenBuffer();
+        Poll();
+    }
+
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        IsClosing |= Raylib.WindowShouldClose();
+    }
+
+    /// <summary>Writes what has been drawn, and not yet shown, to a PNG file.</summary>
+    public static void SavePicture(string path)
+    {
+        var picture = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(picture, path);
+        Raylib.UnloadImage(picture);
+        if (!saved)
+            throw new IOException($"Could not write {path}");
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static bool DisplayAnswers()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        if (LocalDisplay.Match(display) is not { Success: true } local)
+            return display.Contains(':');
+
+        var path = $"/tmp/.X11-unix/X{local.Groups[1].Value}";
+        return Connects("\0" + path) || Connects(path);
+    }
+
+    private static bool Connects(string path)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Game;
+using Game.Core;
+
+namespace Desktop;
+
+/// <summary>Runs the game in a window, at fifty frames a second.</summary>
+internal static class Launcher
+{
+    /// <summary>A machine that is further behind than this lets the time go, so that one stall cannot lead to the next.</summary>
+    private const int MostUndrawnFrames = 4;
+
+    private static readonly TimeSpan FrameTime = TimeSpan.FromMilliseconds(20);
+
+    public static void Play(string dataDirectory, string? link)
+    {
+        Log.Written += Print;
+        var content = GameContent.Load();
+        var options = new HostOptions
+        {
+            Content = content,
+            DataDirectory = Directory.CreateDirectory(dataDirectory).FullName,
+            Settings = Settings.Load(content, dataDirectory),
+            Seed = Random.Shared.Next(),
+            LaunchLink = link,
+            Memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20,
+            OpenAddress = Open,
+        };
+
+        using var host = new Host(options);
+        using var window = new GameWindow(Screen.Width, Screen.Height, smoothEdges: !Performance.IsSlowDevice && GameWindow.HasGraphicsCard);
+        using var sound = SoundDevice.Open();
+        World.Load(GameContent.FirstScene);
+        RunFrames(host, window);
+    }
+
+    private static void RunFrames(Host host, GameWindow window)
+    {
+        var (controls, clock, due) = (new Controls(), Stopwatch.StartNew(), TimeSpan.Zero);
+        var draw = window.Draw;
+        for (var undrawn = 0; !window.IsClosing && !host.QuitRequested;)
+        {
+            due += FrameTime;
+            var skip = clock.Elapsed > due && undrawn < MostUndrawnFrames;
+            if (!skip && clock.Elapsed > due)
+                due = clock.Elapsed;
+
+            host.RunFrame(skip ? null : draw);
+            undrawn = skip ? undrawn + 1 : 0;
+            if (skip)
+                continue;
+
+            window.Present();
+            controls.Read(host);
+            if (due - clock.Elapsed is { Ticks: > 0 } spare)
+                Thread.Sleep(spare);
+            window.Poll();
+            controls.Read(host);
+        }
+    }
+
+    private static void Print(Severity severity, string line)
+    {
+        if (severity == Severity.Information)
+            Console.WriteLine(line);
+        else
+            Console.Error.WriteLine($"{severity}: {line}");
+    }
+
+    /// <summary>The address goes to the system's opener as one argument, never through a shell.</summary>
+    private static void Open(Uri address) => Process.Start(
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open",
+        [address.AbsoluteUri]).Dispose();
+}

@@ -1,0 +1,161 @@
+using Raylib_cs;
+using Material = Engine.Rendering.Material;
+using Mesh = Engine.Rendering.Mesh;
+using Rectangle = Engine.Maths.Rectangle;
+
+namespace Desktop.Rendering;
+
+/// <summary>Draws with OpenGL. This is the one place where our left-handed space meets its conventions.</summary>
+internal sealed unsafe class GlCanvas : ICanvas
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private const float OutlinePixelsAt = 720f;
+
+    /// <summary>Our clip depth runs from 0 to 1, and OpenGL's from -1.</summary>
+    private static readonly Matrix4x4 ToGlDepth = Matrix4x4.CreateScale(1f, 1f, 2f) * Matrix4x4.CreateTranslation(0f, 0f, -1f);
+
+    private readonly GpuStore store = new();
+    private readonly Mesh wholeScreen = new();
+    private readonly ShaderProgram sky = new("sky", "sky");
+    private readonly ShaderProgram ink = new("ink", "ink");
+    private readonly ShaderProgram lit = new("lit", "lit");
+    private readonly ShaderProgram shiny = new("lit", "lit", "#define SHINY");
+    private readonly ShaderProgram unlit = new("flat", "unlit");
+    private readonly ShaderProgram glyph = new("flat", "glyph");
+    private readonly ShaderProgram plate = new("flat", "plate");
+    private Matrix4x4 toClip;
+    private bool mirrored;
+    private bool firstCamera;
+
+    public GlCanvas() =>
+        wholeScreen.AddRectangle(Rectangle.Around(Vector2.Zero, new Vector2(2f)), Rectangle.Unit, Colour.White, Colour.White);
+
+    public void BeginFrame(int width, int height)
+    {
+        store.BeginFrame();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearColor(0x24, 0x1A, 0x3A, 0xFF);
+        Rlgl.ClearScreenBuffers();
+        firstCamera = true;
+    }
+
+    public void Paint(Camera camera, ReadOnlySpan<Draw> solid, ReadOnlySpan<Draw> seeThrough)
+    {
+        mirrored = camera.IsMirrored;
+        toClip = camera.ViewProjection * Matrix4x4.CreateScale(mirrored ? -1f : 1f, 1f, 1f) * ToGlDepth;
+        SetAtmosphere(lit, camera);
+        SetAtmosphere(shiny, camera);
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthMask();
+        if (!firstCamera && !solid.IsEmpty)
+            ClearDepth();
+
+        // A camera that draws only flat things over another's picture needs no depth at all.
+        if (firstCamera || !solid.IsEmpty)
+            Rlgl.EnableDepthTest();
+        else
+            Rlgl.DisableDepthTest();
+        foreach (ref readonly var draw in solid)
+            Paint(draw);
+        if (camera.DrawsSky)
+            PaintSky();
+
+        Rlgl.EnableColorBlend();
+        foreach (ref readonly var draw in seeThrough)
+            PaintSeeThrough(draw);
+        firstCamera = false;
+    }
+
+    private static void SetAtmosphere(ShaderProgram program, Camera camera)
+    {
+        var air = Atmosphere.Current;
+        program.Use();
+        program.Set("eye", new Vector4(camera.Transform.Position, 1f));
+        program.Set("towardsLight", new Vector4(air.TowardsLight.Unit, 0f));
+        program.Set("horizon", air.Horizon);
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>After what is solid and at the far plane, so that only the pixels left over are shaded.</summary>
+    private void PaintSky()
+    {
+        sky.Use().Set("top", Atmosphere.Current.Sky);
+        sky.Set("horizon", Atmosphere.Current.Horizon);
+        Rlgl.DisableBackfaceCulling();
+        store.Bind(wholeScreen);
+        Rlgl.DrawVertexArrayElements(0, wholeScreen.Indices.Length, null);
+    }
+
+    private void PaintSeeThrough(in Draw draw)
+    {
+        Rlgl.SetBlendMode(draw.Material.Blend == Blend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+
+        // A solid thing that is fading still hides its own far side.
+        if (draw.Material.Blend == Blend.Opaque)
+            Rlgl.EnableDepthMask();
+        else
+            Rlgl.DisableDepthMask();
+        Paint(draw);
+    }
+
+    private void Paint(in Draw draw)
+    {
+        var material = draw.Material;
+        var program = Prepare(material);
+        var meshToClip = draw.ToWorld * toClip;
+        program.Set("toClip", meshToClip);
+        program.Set("toWorld", draw.ToWorld);
+        program.Set("tint", draw.Tint);
+
+        // Our front faces are clockwise, which OpenGL calls the back, unless something mirrors them.
+        var flipped = mirrored != draw.ToWorld.GetDeterminant() < 0f;
+        if (material.TwoSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(flipped ? CullBack : CullFront);
+        store.Bind(draw.Mesh);
+        Rlgl.DrawVertexArrayElements(0, draw.Mesh.Indices.Length, null);
+        if (material.Outline <= 0f || draw.Mesh.InkedIndices == 0)
+            return;
+
+        var width = material.Outline * 2f / OutlinePixelsAt;
+        ink.Use().Set("toClip", meshToClip);
+        ink.Set("width", new Vector4(width / Screen.Aspect, width, 0f, 0f));
+        ink.Set("tint", material.Ink with { A = draw.Tint.A });
+        Rlgl.SetCullFace(flipped ? CullFront : CullBack);
+        Rlgl.DrawVertexArrayElements(0, draw.Mesh.InkedIndices, null);
+    }
+
+    private ShaderProgram Prepare(Material material)
+    {
+        switch (material.Shading)
+        {
+            case Shading.Plate:
+                return plate.Use();
+            case Shading.Glyph:
+                store.Bind(material.Texture, slot: 0);
+                return glyph.Use();
+            case Shading.Unlit:
+                store.Bind(material.NextTexture, slot: 1);
+                store.Bind(material.Texture, slot: 0);
+                unlit.Use().Set("nextPicture", 1);
+                unlit.Set("shift", new Vector4(material.TextureOffset, material.CrossFade, material.NextTexture is null ? 0f : 1f));
+                return unlit;
+            default:
+                var (program, air) = ((material.Shine > 0f ? shiny : lit).Use(), Atmosphere.Current);
+                program.Set("shade", (material.Ramp ?? air.Ramp).Shade);
+                program.Set("light", (material.Ramp ?? air.Ramp).Light with { A = material.Shine });
+                program.Set("haze", new Vector4(air.HazeRange, air.GroundHaze, material.Fog ? 1f : 0f));
+                return program;
+        }
+    }
+}

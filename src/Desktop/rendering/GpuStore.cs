@@ -1,0 +1,98 @@
+using Raylib_cs;
+using Mesh = Engine.Rendering.Mesh;
+
+namespace Desktop.Rendering;
+
+/// <summary>The graphics card's copies of meshes and textures: made when first drawn, and meshes freed when long unused.</summary>
+internal sealed unsafe class GpuStore
+{
+    private const int FramesKept = 250;
+
+    private static readonly (string Field, int Count, int Type)[] Attributes =
+    [
+        (nameof(Vertex.Position), 3, Rlgl.FLOAT), (nameof(Vertex.Normal), 3, Rlgl.FLOAT),
+        (nameof(Vertex.Colour), 4, Rlgl.UNSIGNED_BYTE), (nameof(Vertex.Uv), 2, Rlgl.FLOAT), (nameof(Vertex.Extra), 4, Rlgl.FLOAT),
+    ];
+
+    private readonly Dictionary<Mesh, GpuMesh> meshes = [];
+    private readonly Dictionary<Texture, (uint Id, int Version)> textures = [];
+    private int frame;
+
+    public void BeginFrame()
+    {
+        frame++;
+        foreach (var (mesh, copy) in meshes)
+        {
+            if (frame - copy.LastDrawn > FramesKept)
+                Free(mesh, copy);
+        }
+    }
+
+    public void Bind(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var copy) && copy.Version != mesh.Version)
+            Free(mesh, copy);
+        if (!meshes.TryGetValue(mesh, out copy))
+            copy = Upload(mesh);
+        meshes[mesh] = copy with { LastDrawn = frame };
+        Rlgl.EnableVertexArray(copy.Array);
+    }
+
+    public void Bind(Texture? texture, int slot)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : IdOf(texture));
+    }
+
+    private static GpuMesh Upload(Mesh mesh)
+    {
+        var array = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(array);
+        fixed (Vertex* vertices = mesh.Vertices)
+        fixed (ushort* indices = mesh.Indices)
+        {
+            var vertexBuffer = Rlgl.LoadVertexBuffer(vertices, mesh.Vertices.Length * sizeof(Vertex), false);
+            var offset = 0;
+            for (var i = 0u; i < Attributes.Length; i++)
+            {
+                var (_, count, type) = Attributes[i];
+                Rlgl.SetVertexAttribute(i, count, type, normalized: type != Rlgl.FLOAT, sizeof(Vertex), offset);
+                Rlgl.EnableVertexAttribute(i);
+                offset += count * (type == Rlgl.FLOAT ? sizeof(float) : 1);
+            }
+
+            var indexBuffer = Rlgl.LoadVertexBufferElement(indices, mesh.Indices.Length * sizeof(ushort), false);
+            return new GpuMesh(array, vertexBuffer, indexBuffer, mesh.Version);
+        }
+    }
+
+    private uint IdOf(Texture texture)
+    {
+        if (textures.TryGetValue(texture, out var copy) && copy.Version == texture.Version)
+            return copy.Id;
+
+        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        fixed (uint* pixels = texture.Pixels)
+        {
+            if (copy.Id != 0)
+                Rlgl.UpdateTexture(copy.Id, 0, 0, texture.Size, texture.Size, Format, pixels);
+            else
+                copy.Id = Rlgl.LoadTexture(pixels, texture.Size, texture.Size, Format, 1);
+        }
+
+        Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        textures[texture] = (copy.Id, texture.Version);
+        return copy.Id;
+    }
+
+    private void Free(Mesh mesh, GpuMesh copy)
+    {
+        Rlgl.UnloadVertexArray(copy.Array);
+        Rlgl.UnloadVertexBuffer(copy.Vertices);
+        Rlgl.UnloadVertexBuffer(copy.Indices);
+        meshes.Remove(mesh);
+    }
+
+    private readonly record struct GpuMesh(uint Array, uint Vertices, uint Indices, int Version, int LastDrawn = 0);
+}

@@ -1,0 +1,67 @@
+namespace Game.Core;
+
+/// <summary>One sound, named by its object: variations that play in turn on a fixed number of voices.</summary>
+public sealed class MainAudioClips : Component
+{
+    [MainField]
+    public ClipVariation[] Clips = [];
+    public int Voices = 1;
+
+    /// <summary>For variations that name no group of their own.</summary>
+    public MixerGroup? Group;
+
+    private AudioSource[]? sources;
+    private int nextVariation;
+
+    private AudioSource[] Sources => sources ??= [.. Enumerable.Range(0, Voices).Select(_ => SceneObject.Add<AudioSource>())];
+
+    public AudioSource? PlaySound()
+    {
+        if (Clips.Length == 0)
+        {
+            Log.Error($"MainAudioClips {SceneObject.Name} has no clips");
+            return null;
+        }
+
+        var variation = Clips[nextVariation];
+        nextVariation = (nextVariation + 1) % Clips.Length;
+        if (FreestVoice() is not { } voice)
+        {
+            Log.Error($"No AudioSource in MainAudioClips {SceneObject.Name}");
+            return null;
+        }
+
+        (voice.Group, voice.Clip, voice.Loop) = (variation.Group ?? Group, variation.Clip, variation.Loop);
+        voice.Play();
+        return voice;
+    }
+
+    public void StopSound()
+    {
+        foreach (var voice in Sources)
+            voice.Stop();
+    }
+
+    /// <summary>An idle voice, or else the one that has played longest.</summary>
+    private AudioSource? FreestVoice()
+    {
+        AudioSource? oldest = null;
+        foreach (var voice in Sources)
+        {
+            if (!voice.IsPlaying)
+                return voice;
+            if (voice.Position >= (oldest?.Position ?? 0f))
+                oldest = voice;
+        }
+
+        return oldest;
+    }
+
+    public sealed class ClipVariation
+    {
+        [MainField]
+        public AudioClip Clip = new();
+        public MixerGroup? Group;
+        public bool Loop;
+    }
+}

@@ -1,0 +1,87 @@
+namespace Game.Core;
+
+/// <summary>Plays its queue once and then its loop for ever. Two voices take turns, each started to the sample.</summary>
+public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
+{
+    private const float LeadIn = 0.3f;
+
+    public bool PlayAfterLoadingScreen = true;
+    public AudioClip[] Queue = [];
+    public AudioClip[] Loop = [];
+    public MixerGroup? Group;
+
+    private AudioSource current = null!;
+    private AudioSource next = null!;
+    private Routine? playCoroutine;
+
+    /// <summary>Counts through the queue and then round the loop.</summary>
+    private int position;
+
+    public void Restart()
+    {
+        GlobalTicker.Ticker.Stop(playCoroutine);
+        playCoroutine = GlobalTicker.Ticker.Run(PlayCoroutine());
+    }
+
+    public void Stop()
+    {
+        current.Stop();
+        next.Stop();
+        GlobalTicker.Ticker.Stop(playCoroutine);
+    }
+
+    /// <summary>Waits until the loading view has gone, and then acts.</summary>
+    internal static Routine StartAfterLoad(Action start)
+    {
+        // PENDING(Gui2): while (Gui2.Instance is { LoadingView.Visible: true }) yield return TickerWait.ForUpdate();
+        start();
+        yield break;
+    }
+
+    protected override void OnBegin()
+    {
+        (current, next) = (AddVoice(), AddVoice());
+        foreach (var clip in Queue.Concat(Loop))
+            clip.LoadData();
+        if (PlayAfterLoadingScreen)
+            RunCoroutine(StartAfterLoad(Restart));
+        else
+            Restart();
+    }
+
+    private AudioSource AddVoice() => SceneObject.Add<AudioSource>(voice => voice.Group = Group);
+
+    private AudioClip? ClipAt(int index) =>
+        index < Queue.Length ? Queue[index] : Loop.Length == 0 ? null : Loop[(index - Queue.Length) % Loop.Length];
+
+    private Routine PlayCoroutine()
+    {
+        yield return TickerWait.ForSeconds(LeadIn);
+        var nextStartTime = Mixer.Clock;
+        current.Clip = ClipAt(position);
+        current.PlayAt(nextStartTime);
+        while (current.Clip is { } playing && this.Exists())
+        {
+            // After a long pause the chain has run out, and starts again from now.
+            nextStartTime = Math.Max(nextStartTime + playing.Length, Mixer.Clock);
+            next.Clip = ClipAt(position + 1);
+            next.PlayAt(nextStartTime);
+            do
+                yield return TickerWait.ForUpdate();
+            while (current.IsPlaying);
+            (current, next, position) = (next, current, position + 1);
+        }
+    }
+}
+
+/// <summary>Starts the voice on its object once the loading view has gone.</summary>
+public sealed class MusicPlayAfterLoading : BaseBehaviour
+{
+    protected override void OnBegin()
+    {
+        var voice = Require<AudioSource>();
+        voice.Stop();
+        voice.Clip?.LoadData();
+        RunCoroutine(MusicPlayer.StartAfterLoad(voice.Play));
+    }
+}

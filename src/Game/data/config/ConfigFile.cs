@@ -1,0 +1,55 @@
+namespace Game.Data;
+
+public static class Build
+{
+    public const string BundleVersion = "0";
+}
+
+/// <summary>Finds a configuration file: on the device, else built in for the player's variation, else the standard one.</summary>
+public static class ConfigFile
+{
+    private const string Folder = ContentLibrary.TextFolder;
+
+    public static string ConfigPath => Storage.PathOf(Folder);
+
+    /// <summary>Invalid when there is no such file. A broken one on the device is reported, and the built-in one is used.</summary>
+    public static YamlObject Read(string path)
+    {
+        var onDevice = Path.Combine(ConfigPath, path);
+        if (File.Exists(onDevice))
+        {
+            Log.Info("Reading ConfigFile from " + onDevice);
+            if (Parse(onDevice, () => File.ReadAllText(onDevice)) is { } own)
+                return own;
+        }
+
+        var builtIn = Assets.ReadText($"{Folder}/{RunnerSaveGame.LevelVariation}/{path}") ?? Assets.ReadText($"{Folder}/Default/{path}");
+        return builtIn is null ? default : Parse(path, () => builtIn) ?? default;
+    }
+
+    public static void DeleteDownloaded()
+    {
+        try
+        {
+            if (Directory.Exists(ConfigPath))
+                Directory.Delete(ConfigPath, recursive: true);
+        }
+        catch (Exception failure) when (Storage.IsDiskFailure(failure))
+        {
+            Log.Info("Error deleting downloaded config files: " + failure.Message);
+        }
+    }
+
+    private static YamlObject? Parse(string file, Func<string> read)
+    {
+        try
+        {
+            return YamlObject.Load(read(), file);
+        }
+        catch (Exception failure) when (failure is ContentException || Storage.IsDiskFailure(failure))
+        {
+            Log.Error(failure.Message);
+            return null;
+        }
+    }
+}

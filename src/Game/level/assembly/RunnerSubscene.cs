@@ -1,0 +1,27 @@
+namespace Game.Level;
+
+/// <summary>A stretch of a level: which sections it draws from, and how long it is in world units.</summary>
+public sealed record RunnerSubscene
+{
+    public RunnerSubscene() { }
+
+    public RunnerSubscene(YamlObject yaml)
+    {
+        IncludeTags = [.. yaml["include"].Items.Select(tag => tag.Text)];
+        ExcludeTags = [.. yaml["exclude"].Items.Select(tag => tag.Text)];
+        MinDistance = yaml["minDistance"].Valid ? yaml["minDistance"].Int() : 1;
+        MaxDistance = Math.Max(yaml["maxDistance"].Valid ? yaml["maxDistance"].Int() : 1, MinDistance);
+        OverlaySectionName = yaml["overlaySection"].Text;
+    }
+
+    public string[] IncludeTags { get; init; } = [];
+
+    public string[] ExcludeTags { get; } = [];
+
+    public int MinDistance { get; } = 1;
+
+    public int MaxDistance { get; } = 1;
+
+    /// <summary>A section that goes along with the stretch without taking a place in the row.</summary>
+    public string OverlaySectionName { get; } = "";
+}
