@@ -14,7 +14,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly Painter painter;
 
     /// <exception cref="NoDisplayException">There is nothing to open a window on.</exception>
-    public GameWindow(int width, int height, bool smoothEdges)
+    public GameWindow(WindowSize size, bool smoothEdges)
     {
         // Raylib dies without a word when it finds no display, so it is asked only once one is known to answer.
         if (OperatingSystem.IsLinux() && !DisplayAnswers())
@@ -22,8 +22,8 @@ public sealed partial class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothEdges ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(width, height, "Zoomkin");
-        Raylib.SetWindowMinSize(480, 320);
+        Raylib.InitWindow(size.Width, size.Height, "Zoomkin");
+        Raylib.SetWindowMinSize(Math.Min(size.Width, 480), Math.Min(size.Height, 320));
         Raylib.SetExitKey(KeyboardKey.Null);
         canvas = new GlCanvas();
         painter = new Painter(canvas);
@@ -54,16 +54,6 @@ public sealed partial class GameWindow : IDisposable
     {
         Raylib.PollInputEvents();
         IsClosing |= Raylib.WindowShouldClose();
-    }
-
-    /// <summary>Writes what has been drawn, and not yet shown, to a PNG file.</summary>
-    public static void SavePicture(string path)
-    {
-        var picture = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(picture, path);
-        Raylib.UnloadImage(picture);
-        if (!saved)
-            throw new IOException($"Could not write {path}");
     }
 
     public void Dispose() => Raylib.CloseWindow();

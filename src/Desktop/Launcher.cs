@@ -28,7 +28,7 @@ internal static class Launcher
         };
 
         using var host = new Host(options);
-        using var window = new GameWindow(Screen.Width, Screen.Height, smoothEdges: !Performance.IsSlowDevice && GameWindow.HasGraphicsCard);
+        using var window = new GameWindow(WindowSize.Default, smoothEdges: !Performance.IsSlowDevice && GameWindow.HasGraphicsCard);
         using var sound = SoundDevice.Open();
         World.Load(GameContent.FirstScene);
         RunFrames(host, window);

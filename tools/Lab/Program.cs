@@ -1,8 +1,10 @@
 using System.CommandLine;
 using Lab;
+using Lab.Shots;
 
 var lab = new RootCommand("Tools for the developers of Zoomkin.")
 {
     CheckVerb.Create(),
+    ShotsVerb.Create(),
 };
 return lab.Parse(args).Invoke();

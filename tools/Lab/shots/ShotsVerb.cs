@@ -1,0 +1,108 @@
+using System.CommandLine;
+using System.Globalization;
+using Desktop;
+using Game;
+
+namespace Lab.Shots;
+
+internal static class ShotsVerb
+{
+    private static readonly Option<string[]> Scenes = Several("--scene", "Scenes to show; A+B loads both together.");
+    private static readonly Option<string[]> Templates = Several("--template", "Templates to show on their own.");
+    private static readonly Option<string[]> Models = Several("--model", "Models to show on their own.");
+    private static readonly Option<string[]> Turns = Several("--turn", "Degrees by which to turn a template or model.");
+    private static readonly Option<string[]> Places = Several("--at", "Points X,Y to look at from a level's distance.");
+    private static readonly Option<string[]> Frames = Several("--frames", "The frames to draw, at 50 a second (default 10).");
+    private static readonly Option<string?> Clip = new("--play") { Description = "A clip for a template to play." };
+    private static readonly Option<string?> Backdrop = new("--backdrop") { Description = "A template to put behind." };
+    private static readonly Option<string?> Extra = new("--extra") { Description = "A folder of further content." };
+
+    private static readonly Option<WindowSize?> Size =
+        new("--size") { Description = "Of each picture, as WxH.", CustomParser = WindowSize.Parse };
+
+    private static readonly Option<string> Out =
+        new("--out") { Description = "A PNG file, or a folder to put one in.", DefaultValueFactory = _ => "shots" };
+
+    public static Command Create()
+    {
+        var command = new Command("shots", "Takes pictures through the real renderer. Several are tiled on one sheet.")
+        {
+            Scenes, Templates, Models, Turns, Places, Frames, Clip, Backdrop, Extra, Size, Out,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private static Option<string[]> Several(string name, string description) =>
+        new(name) { Description = description, AllowMultipleArgumentsPerToken = true, DefaultValueFactory = _ => [] };
+
+    private static int Run(ParseResult line)
+    {
+        var errors = new HashSet<string>();
+        Log.Written += (severity, text) =>
+        {
+            if (severity == Severity.Error && errors.Add(text))
+                Console.Error.WriteLine(text);
+        };
+
+        try
+        {
+            Shoot(line);
+        }
+        catch (Exception failure) when (failure is NoDisplayException or InvalidOperationException or FormatException or IOException)
+        {
+            Log.Error(failure.Message);
+        }
+
+        return errors.Count == 0 ? 0 : 1;
+    }
+
+    private static void Shoot(ParseResult line)
+    {
+        List<Subject> subjects = [.. SceneSubjects(line), .. WorkbenchSubjects(line)];
+        if (subjects.Count == 0)
+            throw new InvalidOperationException("Name something to show. Try --help.");
+
+        var content = GameContent.Load();
+        if (line.GetValue(Extra) is { } folder)
+            content.Mount(ContentFile.InFolder(folder));
+
+        var path = Path.GetFullPath(line.GetRequiredValue(Out));
+        if (Path.GetExtension(path) != ".png")
+            path = Path.Combine(path, subjects[0].Name.Split(' ')[0] + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+
+        int[] frames = [.. Numbers(line.GetRequiredValue(Frames)).Select(frame => (int)frame).DefaultIfEmpty(10).Distinct()];
+        var wide = line.GetRequiredValue(Scenes).Length + line.GetRequiredValue(Places).Length > 0;
+        new Studio(content, line.GetValue(Size), frames).Shoot(subjects, wide, path);
+        Console.WriteLine(path);
+    }
+
+    private static IEnumerable<Subject> SceneSubjects(ParseResult line) => line.GetRequiredValue(Scenes)
+        .Select(names => new Subject(names, () => Array.ForEach(names.Split('+'), World.LoadAdditive)));
+
+    private static IEnumerable<Subject> WorkbenchSubjects(ParseResult line)
+    {
+        var plain = new Workbench(line.GetValue(Backdrop), line.GetValue(Clip));
+        var views =
+            from turn in Numbers(line.GetRequiredValue(Turns)).DefaultIfEmpty()
+            from place in line.GetRequiredValue(Places).DefaultIfEmpty()
+            let label = $"{(turn == 0f ? "" : $" turned {turn}")}{(place is null ? "" : $" at {place}")}"
+            select (Label: label, Bench: plain with { Turn = turn, LookAt = place is null ? null : Point(place) });
+        var templates =
+            from name in line.GetRequiredValue(Templates)
+            from view in views
+            select new Subject(name + view.Label, () => view.Bench.ShowTemplate(name));
+        var models =
+            from name in line.GetRequiredValue(Models)
+            from view in views
+            select new Subject(name + view.Label, () => view.Bench.ShowModel(name));
+        return templates.Concat(models);
+    }
+
+    private static Vector2 Point(string text) =>
+        Numbers([text]) is [var x, var y] ? new Vector2(x, y) : throw new FormatException($"Expected X,Y, not {text}.");
+
+    private static float[] Numbers(string[] lists) =>
+        [.. lists.SelectMany(list => list.Split(',')).Select(number => float.Parse(number, CultureInfo.InvariantCulture))];
+}
