@@ -1,19 +1,31 @@
 namespace Game.Core;
 
-/// <summary>Scales a backdrop so that it just covers a camera's view where it stands.</summary>
+/// <summary>Scales a backdrop so that it just covers a camera's view, and again whenever the window changes shape.</summary>
 public sealed class ScaleMeshToCamera : Component
 {
     public Camera Camera = null!;
 
-    /// <summary>The proportions to keep.</summary>
+    /// <summary>The proportions that the backdrop keeps.</summary>
     public Vector3 ReferenceScale = Vector3.One;
 
-    /// <summary>Added to the scale, to be sure of the edges.</summary>
+    /// <summary>Added to the factor on the reference scale, as a margin.</summary>
     public float Delta;
 
-    protected override void OnBegin()
+    private float fittedAspect;
+
+    protected override void OnBegin() => Fit();
+
+    protected override void OnFrame()
     {
-        var cover = Camera.HalfSizeAt(Vector3.Distance(Camera.Transform.Position, Transform.Position)) / ReferenceScale.XY;
-        Transform.LocalScale = (2f * MathF.Max(cover.X, cover.Y) + Delta) * ReferenceScale;
+        if (fittedAspect != Screen.Aspect)
+            Fit();
+    }
+
+    private void Fit()
+    {
+        var distance = Vector3.Distance(Camera.Transform.Position, Transform.Position);
+        var needed = Camera.HalfSizeAt(distance) * 2f / ReferenceScale.XY;
+        Transform.LocalScale = (MathF.Max(needed.X, needed.Y) + Delta) * ReferenceScale;
+        fittedAspect = Screen.Aspect;
     }
 }

@@ -13,7 +13,13 @@ public sealed class TextureAnimation : Component, IValidated
 
     private double startTime;
 
-    public void Play() => (startTime, Playing, Require<Renderer>().IsEnabled) = (Time.FrameTime, true, true);
+    public void Play()
+    {
+        (startTime, Playing, Require<Renderer>().IsEnabled) = (Time.FrameTime, true, true);
+
+        // This frame's hook may have run already, which would leave the last run's picture showing.
+        OnFrame();
+    }
 
     public void Validate(Validation check) =>
         check.Require(Frames.Length > 0 && Get<Renderer>() is not null, "a flip-book needs frames and a renderer");
@@ -25,7 +31,7 @@ public sealed class TextureAnimation : Component, IValidated
         if (!Playing)
             return;
 
-        var place = (Time.FrameTime - startTime) * FramesPerSecond;
+        var place = (float)(Time.FrameTime - startTime) * FramesPerSecond;
         if (!Loop && place >= Frames.Length)
         {
             Playing = Require<Renderer>().IsEnabled = false;
@@ -35,6 +41,6 @@ public sealed class TextureAnimation : Component, IValidated
         var (material, frame) = (Require<Renderer>().OwnMaterial, (int)place % Frames.Length);
         material.Texture = Frames[frame];
         material.NextTexture = Loop || frame + 1 < Frames.Length ? Frames[(frame + 1) % Frames.Length] : null;
-        material.CrossFade = Interpolate ? (float)(place % 1) : 0f;
+        material.CrossFade = Interpolate ? place % 1f : 0f;
     }
 }
