@@ -9,7 +9,7 @@ internal static class FieldAtlas
     /// <summary>Pixels of field kept around every shape: the widest outline that it can have.</summary>
     public const int Margin = 9;
 
-    private const int Size = 1024;
+    private const int Size = 1536;
 
     private static readonly Texture Texture = new() { Size = Size };
     private static int shelfX;

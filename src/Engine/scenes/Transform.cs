@@ -36,7 +36,7 @@ public sealed class Transform : Component
     } = Vector3.One;
 
     /// <summary>The local pose as authored. Animation works from this, so one clip fits many objects.</summary>
-    public (Vector3 Position, Quaternion Rotation, Vector3 Scale) Rest { get; internal set; } =
+    public (Vector3 Position, Quaternion Rotation, Vector3 Scale) Rest { get; set; } =
         (Vector3.Zero, Quaternion.Identity, Vector3.One);
 
     public Vector3 Position

@@ -33,9 +33,9 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     /// <summary>Waits until the loading view has gone, and then acts.</summary>
     internal static Routine StartAfterLoad(Action start)
     {
-        // PENDING(Gui2): while (Gui2.Instance is { LoadingView.Visible: true }) yield return TickerWait.ForUpdate();
+        while (Gui2.Instance is { LoadingView.Visible: true })
+            yield return TickerWait.ForUpdate();
         start();
-        yield break;
     }
 
     protected override void OnBegin()

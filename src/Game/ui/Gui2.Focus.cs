@@ -1,0 +1,115 @@
+namespace Game.Ui;
+
+// The focus, which follows the mouse or is moved by the arrow keys and the pad, and the keys that press what has it.
+public sealed partial class Gui2
+{
+    /// <summary>The finger that a key press stands for.</summary>
+    private const int Keyboard = -1;
+
+    /// <summary>The cosine of 60 degrees: how far off the asked direction the next button may lie.</summary>
+    private const float LeastAlignment = 0.49999997f;
+
+    public enum Direction
+    {
+        Up,
+        Left,
+        Right,
+        Down,
+    }
+
+    public Gui2View? FocusView { get; private set; }
+
+    private Gui2Button? PressableButton => FocusView is Gui2Button { IsSelectable: true } button && CanTouch(button) ? button : null;
+
+    public static void SelectUp() => Instance.FocusNextButton(Direction.Up);
+
+    public static void SelectDown() => Instance.FocusNextButton(Direction.Down);
+
+    public static void SelectLeft() => Instance.FocusNextButton(Direction.Left);
+
+    public static void SelectRight() => Instance.FocusNextButton(Direction.Right);
+
+    public static Vector3 DirectionToVector(Direction dir) => dir switch
+    {
+        Direction.Up => Vector3.Up,
+        Direction.Down => Vector3.Down,
+        Direction.Left => Vector3.Left,
+        _ => Vector3.Right,
+    };
+
+    /// <summary>Names the button that a remote control should start on. No device that the game runs on needs it.</summary>
+    public void FocusOnTV(Gui2View? view) { }
+
+    /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
+    public bool TakesKey(Key key) => key is Key.Enter or Key.PadSouth && (PressableButton is not null || FindGrabTouch(Keyboard) is not null);
+
+    public void UpdateFocus(Vector3 position)
+    {
+        if (FindGrabTouch(Mouse) is null)
+            UpdateFocus(FindViewInPosition(position));
+    }
+
+    public void UpdateFocus(Gui2View? view)
+    {
+        if (view == FocusView)
+            return;
+
+        view?.OnHoverBegan();
+        FocusView?.OnHoverEnded();
+        FocusView = view;
+    }
+
+    /// <summary>Moves the focus to the nearest button in a direction. Distance across the direction counts double.</summary>
+    public void FocusNextButton(Direction dir)
+    {
+        var buttonList = ButtonsOnScreen();
+        var from = PressableButton is { } focused && buttonList.Contains(focused) ? focused.Bounds.Centre : new Vector3(Screen.Size / 2f, 0f);
+        var way = DirectionToVector(dir);
+        var weights = new Vector3(2f) - Vector3.Abs(way);
+        var next = buttonList
+            .Where(button => button != FocusView && button.Focusable && button.IsSelectable && CanTouch(button))
+            .Where(button => Vector3.Dot((button.Bounds.Centre - from).Unit, way) >= LeastAlignment)
+            .Where(button => !buttonList.Exists(other => Covers(other, button)))
+            .MinBy(button => Vector3.Dot(Vector3.Abs(button.Bounds.Centre - from), weights));
+        UpdateFocus(next ?? FocusView);
+    }
+
+    private static bool Covers(Gui2Button over, Gui2Button under) =>
+        over.Collider2D is not null
+        && (under.Collider2D is null || over.Transform.Position.Z < under.Transform.Position.Z)
+        && Vector2.LessThanOrEqualAll(over.Bounds.Min.XY, under.Bounds.Min.XY)
+        && Vector2.GreaterThanOrEqualAll(over.Bounds.Max.XY, under.Bounds.Max.XY);
+
+    private static bool WentDown(Key key, Key onPad) => Input.WentDown(key) || Input.WentDown(onPad);
+
+    private List<Gui2Button> ButtonsOnScreen()
+    {
+        var screen = Bounds.FromCorners(Vector3.Zero, new Vector3(Screen.Size, 0f));
+        return World.FindAll<Gui2Button>().FindAll(button =>
+        {
+            var camera = button.Transform.IsWithin(Transform) ? GuiCamera : MainCamera;
+            if (!camera.Exists())
+                return false;
+
+            button.UpdateBounds(camera);
+            return button.Bounds.Intersects(screen);
+        });
+    }
+
+    private void RouteKeys()
+    {
+        if (WentDown(Key.Up, Key.PadUp))
+            SelectUp();
+        if (WentDown(Key.Down, Key.PadDown))
+            SelectDown();
+        if (WentDown(Key.Left, Key.PadLeft))
+            SelectLeft();
+        if (WentDown(Key.Right, Key.PadRight))
+            SelectRight();
+
+        if (WentDown(Key.Enter, Key.PadSouth) && !IsGrabbingAny && PressableButton is { } button)
+            button.OnTouchBegan(Keyboard, button.Bounds.Centre);
+        else if ((Input.WentUp(Key.Enter) || Input.WentUp(Key.PadSouth)) && FindGrabTouch(Keyboard) is { } held)
+            EndTouch(Keyboard, held.Bounds.Centre, under: FocusView);
+    }
+}

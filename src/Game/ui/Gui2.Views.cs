@@ -1,0 +1,30 @@
+using System.Runtime.CompilerServices;
+
+namespace Game.Ui;
+
+// Every view, one to a line. Each is the child of the same name, which is the file of that name in content/ui/views.
+public sealed partial class Gui2 : IValidated
+{
+    public BackButtonView BackButtonView => field ??= Child<BackButtonView>();
+
+    public ConfirmExitView ConfirmExitView => field ??= Child<ConfirmExitView>();
+
+    public Gui2View LoadingView => field ??= Child<Gui2View>();
+
+    public Gui2View FadeView => field ??= Child<Gui2View>();
+
+    public ButtonView DownArrowView => field ??= Child<ButtonView>();
+
+    public ButtonView UpArrowView => field ??= Child<ButtonView>();
+
+    public void Validate(Validation check)
+    {
+        foreach (var view in typeof(Gui2).GetProperties().Where(one => !one.CanWrite && one.PropertyType.IsAssignableTo(typeof(Gui2View))))
+        {
+            var found = Transform.Find(view.Name)?.Get<Gui2View>();
+            check.Require(view.PropertyType.IsInstanceOfType(found), $"the interface needs a {view.PropertyType.Name} named {view.Name}");
+        }
+    }
+
+    private T Child<T>([CallerMemberName] string name = "") where T : Gui2View => Transform.Find(name)!.Require<T>();
+}
