@@ -18,6 +18,13 @@ public sealed class AudioClip : Asset, IValidated
     /// <summary>Makes it a loop of exactly this many beats, whose tails ring on into its start.</summary>
     public float Beats;
 
+    /// <summary>Beats in a bar.</summary>
+    public int Metre = 4;
+    public Harmony Chords = new();
+
+    /// <summary>The share of a beat by which its second half comes late.</summary>
+    public float Swing;
+
     /// <summary>Multiplies the pitch of its tones.</summary>
     public float Pitch = 1f;
 
@@ -39,7 +46,7 @@ public sealed class AudioClip : Asset, IValidated
 
     internal float[]? SamplesIfReady => Length <= LongestMadeAtOnce || Prepare().IsCompleted ? Samples : null;
 
-    private double Beat => 60.0 / Tempo;
+    internal double Beat => 60.0 / Tempo;
 
     /// <summary>Starts synthesising it ahead of its first use, provided that anybody listens.</summary>
     public void LoadData()
@@ -54,11 +61,24 @@ public sealed class AudioClip : Asset, IValidated
     {
         check.Require(Tones.Length + Lines.Length > 0 && Tempo > 0f, "a sound needs tones or lines, and a tempo above 0");
         check.Require(Tones.All(tone => tone.Length > 0f), "each tone of a sound needs a length");
-        foreach (var (index, line) in Lines.Index().Where(_ => Beats > 0f))
+        check.Require(
+            Beats == 0f || Chords.Bars == 0 || Chords.Bars * Metre == Beats,
+            $"there are chords for {Chords.Bars} bars, but the loop has {Beats / Metre}");
+        foreach (var (index, line) in Lines.Index())
         {
-            check.Require(
-                line.Notes.Steps > 0 && Beats * line.Steps % line.Notes.Steps == 0f,
-                $"line {index + 1} has {line.Notes.Steps} steps, which do not fill the loop evenly");
+            var problem = line.Problem(this);
+            check.Require(problem is null, $"line {index + 1} {problem}");
+        }
+    }
+
+    /// <summary>Adds a sound from a time on. What does not fit wraps round to the start.</summary>
+    private static void AddRound(float[] samples, float[] sound, double start, float gain)
+    {
+        var at = (int)(start * Mixer.SampleRate) % samples.Length;
+        foreach (var sample in sound)
+        {
+            samples[at] += sample * gain;
+            at = at + 1 < samples.Length ? at + 1 : 0;
         }
     }
 
@@ -67,25 +87,23 @@ public sealed class AudioClip : Asset, IValidated
     private double Seconds() => Beats > 0f
         ? Beats * Beat
         : Tones.Select(tone => (double)tone.End(0f))
-            .Concat(Notes().SelectMany(note => note.Line.Instrument.Tones.Select(tone => note.Start + tone.End(note.Seconds))))
+            .Concat(Notes().Select(note => note.Start + note.Instrument.End(note.Seconds)))
             .DefaultIfEmpty().Max() + Echo.X * Echoes + 0.001;
 
-    private IEnumerable<(Line Line, double Start, float Seconds, float Pitch, float Gain)> Notes() =>
-        from line in Lines
-        let step = Beat / line.Steps
-        from round in Enumerable.Range(0, Math.Max(1, (int)(Beats * line.Steps) / Math.Max(line.Notes.Steps, 1)))
-        from note in line.Notes.Notes
-        select (line, (round * line.Notes.Steps + note.Step) * step, (float)(note.Steps * step * 0.9), note.Pitch, note.Gain * line.Gain);
+    private IEnumerable<PlayedNote> Notes() => Lines.SelectMany(line => line.Play(this));
 
     private float[] Synthesise()
     {
         var samples = new float[SampleCount];
         foreach (var tone in Tones)
-            tone.AddTo(samples, 0, Pitch, 0f, 1f);
-        foreach (var (line, start, seconds, pitch, gain) in Notes())
+            tone.AddTo(samples, Pitch, 0f);
+
+        // A piece has thousands of notes but few different ones, and each of those is synthesised once.
+        foreach (var alike in Notes().GroupBy(note => (note.Instrument, note.Pitch, note.Seconds)))
         {
-            foreach (var tone in line.Instrument.Tones)
-                tone.AddTo(samples, (int)(start * Mixer.SampleRate), pitch * Pitch, seconds, gain);
+            var sound = alike.Key.Instrument.Synthesise(alike.Key.Pitch, alike.Key.Seconds);
+            foreach (var note in alike)
+                AddRound(samples, sound, note.Start, note.Gain);
         }
 
         if (Echo.Y > 0f)
@@ -100,10 +118,6 @@ public sealed class AudioClip : Asset, IValidated
     {
         float[] dry = [.. samples];
         for (var echo = 1; echo <= Echoes; echo++)
-        {
-            var (delay, gain) = ((int)(Echo.X * echo * Mixer.SampleRate), MathF.Pow(Echo.Y, echo));
-            for (var i = 0; i < dry.Length; i++)
-                samples[(i + delay) % samples.Length] += dry[i] * gain;
-        }
+            AddRound(samples, dry, Echo.X * echo, MathF.Pow(Echo.Y, echo));
     }
 }

@@ -42,7 +42,8 @@ public sealed class AudioSource : Component
         if (Clip is null || !IsRunning)
             return;
 
-        (IsPlaying, position, gain, lowPass) = (true, 0, null, default);
+        // A loop starts in the middle of its sound, so it fades in over a frame.
+        (IsPlaying, position, gain, lowPass) = (true, 0, Loop ? 0f : null, default);
         samplesToWait = Math.Max(0, (long)Math.Round((time - Mixer.Clock) * Mixer.SampleRate));
         Sounding.Add(this);
     }

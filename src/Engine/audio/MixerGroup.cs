@@ -1,7 +1,7 @@
 namespace Engine.Audio;
 
 /// <summary>A branch of the mix. It names the <see cref="Mixer"/> parameters that act on all that plays through it.</summary>
-[AssetKind("bus")]
+[AssetKind("group")]
 public sealed class MixerGroup : Asset
 {
     public MixerGroup? Parent;

@@ -51,11 +51,11 @@ public sealed class Tone : IReadable<Tone>
 
     internal float End(float noteSeconds) => Start + (Length > 0f ? Length : noteSeconds) + Release;
 
-    /// <summary>Adds the tone from a sample on. What does not fit wraps round to the start, so a loop has no seam.</summary>
-    internal void AddTo(float[] samples, int offset, float pitch, float noteSeconds, float gain)
+    /// <summary>Adds the tone. What does not fit wraps round to the start, so a loop has no seam.</summary>
+    internal void AddTo(float[] samples, float pitch, float noteSeconds)
     {
         var length = Length > 0f ? Length : noteSeconds;
-        var first = offset + (int)(Start * Mixer.SampleRate);
+        var first = (int)(Start * Mixer.SampleRate);
         var (noise, phase, step) = (new Random(first), 0.0, 0f);
         var (low, high, lips, tongue) = (default(Filter), default(Filter), default(Filter), default(Filter));
         var (lowTuning, highTuning, vowelTuning, fall) = (0f, Filter.Tuning(HighPass), Vector2.Zero, 1f);
@@ -81,7 +81,7 @@ public sealed class Tone : IReadable<Tone>
                 sample = low.Step(sample, lowTuning).Low;
             if (HighPass > 0f)
                 sample = high.Step(sample, highTuning).High;
-            samples[(first + i) % samples.Length] += sample * Gain * gain * fall * Envelope(time, length);
+            samples[(first + i) % samples.Length] += sample * Gain * fall * Envelope(time, length);
         }
     }
 
@@ -117,11 +117,4 @@ public sealed class Tone : IReadable<Tone>
         MathF.Min(time / MathF.Max(Attack, 1e-3f), 1f)
         * Scalar.Clamp01(1f - (time - length) / MathF.Max(Release, 1e-3f))
         * (Tremolo.Y > 0f ? 1f - Tremolo.Y * (0.5f + 0.5f * MathF.Sin(MathF.Tau * Tremolo.X * time)) : 1f);
-}
-
-[AssetKind("instrument")]
-public sealed class Instrument : Asset
-{
-    [MainField]
-    public Tone[] Tones = [];
 }

@@ -10,8 +10,12 @@ public sealed class MainAudioClips : Component
     /// <summary>For variations that name no group of their own.</summary>
     public MixerGroup? Group;
 
+    /// <summary>Speeds that its plays take in turn, so that a frequent sound does not wear. With none, a voice keeps its own.</summary>
+    public float[] Pitches = [];
+
     private AudioSource[]? sources;
     private int nextVariation;
+    private int nextPitch;
 
     private AudioSource[] Sources => sources ??= [.. Enumerable.Range(0, Voices).Select(_ => SceneObject.Add<AudioSource>())];
 
@@ -32,6 +36,8 @@ public sealed class MainAudioClips : Component
         }
 
         (voice.Group, voice.Clip, voice.Loop) = (variation.Group ?? Group, variation.Clip, variation.Loop);
+        if (Pitches.Length > 0)
+            (voice.Pitch, nextPitch) = (Pitches[nextPitch], (nextPitch + 1) % Pitches.Length);
         voice.Play();
         return voice;
     }
@@ -59,7 +65,7 @@ public sealed class MainAudioClips : Component
 
     public sealed class ClipVariation
     {
-        [MainField]
+        [MainField(TakesMaps = true)]
         public AudioClip Clip = new();
         public MixerGroup? Group;
         public bool Loop;

@@ -49,6 +49,14 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
             Restart();
     }
 
+    // A piece takes megabytes, so it is kept only while its scene is.
+    protected override void OnRemove()
+    {
+        base.OnRemove();
+        foreach (var clip in Queue.Concat(Loop))
+            clip.UnloadData();
+    }
+
     private AudioSource AddVoice() => SceneObject.Add<AudioSource>(voice => voice.Group = Group);
 
     private AudioClip? ClipAt(int index) =>
