@@ -96,7 +96,9 @@ public sealed class Tone : IReadable<Tone>
     private static float Saw(float phase, float step)
     {
         var (after, before) = (MathF.Max(1f - phase / step, 0f), MathF.Max(1f - (1f - phase) / step, 0f));
-        return 2f * phase - 1f + after * after - before * before;
+
+        // It falls, so that it is in phase with a sine of the same pitch and the two do not cancel.
+        return 1f - 2f * phase - after * after + before * before;
     }
 
     private float Oscillate(float phase, float step) => Wave switch
