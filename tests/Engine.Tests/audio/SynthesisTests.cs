@@ -1,0 +1,50 @@
+namespace Engine.Tests.Audio;
+
+public sealed class SynthesisTests
+{
+    private const string Piece = "Tempo: 240\nBeats: 8\nChords: Am | F G7\nLines: ";
+
+    [Theory]
+    [InlineData("notes: A4 . Bb3 F#5", "440 0 233 740 440 0 233 740")]
+    [InlineData("notes: A4 ., bars: [2, 2], octave: -1", "0 0 0 0 220 0 220 0")]
+    [InlineData("notes: 1 3 5 8, above: G3", "220 262 330 440 349 220 294 392")]
+    [InlineData("notes: 7, above: G3", "330 330 330 330 262 262 349 349")]
+    public void A_line_sounds_the_pitches_that_it_names(string line, string hertzOfEachBeat)
+    {
+        var library = Library($"{Piece}{{ instrument: [{{ release: 0.01 }}], steps: 1, {line} }}");
+
+        var beats = library.Find<AudioClip>("piece")!.Samples.Chunk(Mixer.SampleRate / 4);
+
+        Assert.Equal(hertzOfEachBeat, string.Join(' ', beats.Select(Hertz)));
+    }
+
+    [Fact]
+    public void A_note_that_rings_past_the_end_of_a_loop_goes_on_at_its_start()
+    {
+        var library = Library(Piece + "{ instrument: [{ length: 0.5 }], steps: 1, notes: . . . . . . . A4 }");
+
+        var samples = library.Find<AudioClip>("piece")!.Samples;
+
+        Assert.Equal(440, Hertz([.. samples[^1000..], .. samples[..1000]]));
+        Assert.True(samples[..1000].Max() > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(Piece + "{ notes: A4 H4 }", "expected a note such as F#4")]
+    [InlineData(Piece + "{ notes: x x x }", "line 1 has 3 steps, which do not fill its bars evenly")]
+    [InlineData(Piece + "{ notes: x, bars: [2, 3] }", "line 1 needs a first and a last bar inside the loop")]
+    [InlineData("Lines: { notes: 1 5 }", "the piece has no chords")]
+    [InlineData("{ Beats: 8, Chords: C, Lines: { notes: x } }", "chords for 1 bars, but the loop has 2")]
+    [InlineData("{ Chords: Cmaj, Lines: { notes: x } }", "expected a chord")]
+    public void A_slip_in_a_score_is_a_content_error(string piece, string error) =>
+        Assert.Contains(ContentCheck.Run(Library(piece)).Errors, found => found.Contains(error, StringComparison.Ordinal));
+
+    private static ContentLibrary Library(string piece) => TestHost.Library(("piece.sound.yaml", piece));
+
+    /// <summary>From the first and the last time that it crosses zero upwards; 0 for silence.</summary>
+    private static int Hertz(float[] samples)
+    {
+        var rises = Enumerable.Range(1, samples.Length - 1).Where(i => samples[i - 1] < 0f && samples[i] > 0f).ToList();
+        return rises.Count < 2 ? 0 : (int)Math.Round((rises.Count - 1.0) * Mixer.SampleRate / (rises[^1] - rises[0]));
+    }
+}

@@ -1,0 +1,62 @@
+namespace Game.Tests.Core;
+
+public sealed class MusicPlayerTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    public void The_queue_and_then_the_loop_join_to_the_sample(float speed)
+    {
+        var player = Load(loops: true);
+        GameTime.Slow(speed, default);
+        var (intro, first, second) = (player.Queue[0].Samples, player.Loop[0].Samples, player.Loop[1].Samples);
+        float[] expected = [.. intro, .. first, .. second, .. first, .. second];
+
+        var heard = new Recording(game, 3f).Samples.SkipWhile(sample => sample == 0f).Take(expected.Length);
+
+        Assert.Equal(expected, heard, (one, other) => MathF.Abs(one - other) < 1e-5f);
+    }
+
+    [Fact]
+    public void After_a_pause_that_outlasts_both_clips_one_voice_takes_up_again()
+    {
+        Load(loops: true);
+        game.Run(0.4f);
+
+        GameTime.Pause();
+        game.Run(2f);
+        GameTime.Resume();
+
+        Assert.Equal(0.4f, new Recording(game, 0.6f).Samples.Max(MathF.Abs), tolerance: 0.001f);
+    }
+
+    [Fact]
+    public void With_nothing_to_loop_it_falls_silent()
+    {
+        Load(loops: false);
+
+        Assert.Equal(0f, new Recording(game, 2f).Peak);
+    }
+
+    /// <summary>No clip is a whole number of frames long, and each sounds from its first sample to its last.</summary>
+    private MusicPlayer Load(bool loops)
+    {
+        game.LoadScene($$"""
+            children:
+              - { use: global-ticker }
+              - name: Music
+                MusicPlayer:
+                  PlayAfterLoadingScreen: false
+                  Queue: {{Clip(300, 0.41f)}}
+                  Loop: [{{(loops ? $"{Clip(410, 0.33f)}, {Clip(520, 0.53f)}" : "")}}]
+            """);
+        return MusicPlayer.Instance;
+
+        static string Clip(int hertz, float beats) =>
+            FormattableString.Invariant($"{{ Peak: 0.4, Beats: {beats}, Tones: {{ hz: {hertz}, length: 0.3 }} }}");
+    }
+}
