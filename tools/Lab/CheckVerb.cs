@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Game;
+using Game.Data;
 
 namespace Lab;
 
@@ -14,7 +15,9 @@ internal static class CheckVerb
 
     private static int Run()
     {
-        var check = ContentCheck.Run(GameContent.Load());
+        var content = GameContent.Load();
+        ConfigCheck.Run(content);
+        var check = ContentCheck.Run(content);
         foreach (var error in check.Errors)
             Console.Error.WriteLine($"content/{error}");
         if (check.UnusedComponents.Count > 0)

@@ -105,7 +105,7 @@ public abstract class BaseBehaviour : Component
 
     private static Routine RunWithDelayCoroutine(Action action, float seconds)
     {
-        for (var start = Time.RealTime; Time.RealTime - start < seconds;)
+        for (var start = Time.RealTime; (float)(Time.RealTime - start) < seconds;)
             yield return TickerWait.ForRenderUpdate();
         action();
     }

@@ -5,7 +5,10 @@ public sealed class WebRequest
 {
     private const int SmallBody = 1 << 20;
 
-    /// <summary>How long a server may say nothing.</summary>
+    /// <summary>Less than this does not count as progress, so a server cannot hold a request by dripping bytes.</summary>
+    private const int LeastProgress = 1 << 14;
+
+    /// <summary>How long a request may go without progress.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private static readonly Lazy<HttpClient> Client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
@@ -63,7 +66,8 @@ public sealed class WebRequest
 
             body.Write(buffer, 0, count);
             Progress = (float)body.Length / content.Headers.ContentLength ?? 0f;
-            silence.CancelAfter(Patience);
+            if (body.Length % LeastProgress < count)
+                silence.CancelAfter(Patience);
         }
 
         return body.ToArray();

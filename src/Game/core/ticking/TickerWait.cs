@@ -22,10 +22,10 @@ public class TickerWait
 
     public static TickerWait ForUpdate(TickerPriority phase = TickerPriority.First) => NextStep[(int)phase];
 
+    // Rounded, so that 0.3 s is fifteen steps whatever a float makes of 0.3.
     public static TickerWait ForSeconds(float seconds, TickerPriority phase = TickerPriority.First) =>
-        UntilTime(GameTime.Exact + seconds, phase);
+        UntilTime(GameTime.Exact + Math.Round(seconds, 5), phase);
 
-    // Rounded like the clock, so that 0.3 s is fifteen steps whatever a float makes of 0.3.
     public static TickerWait UntilTime(double time, TickerPriority phase) => new() { Time = Math.Round(time, 6), Priority = phase };
 
     /// <summary>Frames go on while the game is paused.</summary>

@@ -1,10 +1,5 @@
 namespace Game.Data;
 
-public static class Build
-{
-    public const string BundleVersion = "0";
-}
-
 /// <summary>Finds a configuration file: on the device, else built in for the player's variation, else the standard one.</summary>
 public static class ConfigFile
 {

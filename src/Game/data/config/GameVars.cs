@@ -5,6 +5,8 @@ namespace Game.Data;
 /// <summary>The game's tuning, and the features that progress has opened. "gamevars.yaml" overrides each value by its name.</summary>
 public static class GameVars
 {
+    internal const string FileName = "gamevars.yaml";
+
     private static YamlObject? values;
 
     public static int StartRevives => Int(20);
@@ -61,7 +63,7 @@ public static class GameVars
     public static bool DrillEnabled => Int(0) > 0 && HasReached(EnableDrillHeadLevel);
     public static bool BounceEnabled => DrillEnabled && HasReached(EnableBounceLevel);
 
-    private static YamlObject Values => values ??= ConfigFile.Read("gamevars.yaml");
+    private static YamlObject Values => values ??= ConfigFile.Read(FileName);
 
     public static int CharacterPrice(int character) => Platform.IsTV ? CharacterPriceTV : character <= 0 ? 8000 : 15000;
 

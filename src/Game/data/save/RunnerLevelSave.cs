@@ -41,22 +41,20 @@ public sealed class RunnerLevelSave
     }
 
     /// <summary>A text that is not a JSON object gives an empty record.</summary>
-    public static RunnerLevelSave FromJson(string? json) => TryRead(json) ?? new RunnerLevelSave();
-
-    public string ToJson() => SaveJson.Object(values);
-
-    internal static RunnerLevelSave? TryRead(string? json)
+    public static RunnerLevelSave FromJson(string? json)
     {
+        var record = new RunnerLevelSave();
         try
         {
-            var record = string.IsNullOrEmpty(json) ? null : new RunnerLevelSave();
-            foreach (var (name, value) in record is null ? [] : SaveJson.Members(json!))
-                record!.values[name] = value.GetRawText();
+            foreach (var (name, value) in SaveJson.Members(json ?? "{}"))
+                record.values[name] = value.GetRawText();
             return record;
         }
         catch (JsonException)
         {
-            return null;
+            return record;
         }
     }
+
+    public string ToJson() => SaveJson.Object(values);
 }

@@ -36,7 +36,7 @@ public static partial class RunnerSaveGame
     public static int CoinsIncomeGame { get => Number(); private set => Keep(value); }
     public static int CoinsIncomeStore { get => Number(); private set => Keep(value); }
     public static int CoinsExpenses { get => Number(); private set => Keep(value); }
-    public static int Revives { get => Number(GameVars.StartRevives); private set => Keep(value); }
+    public static int Revives { get => Math.Max(Number(GameVars.StartRevives), 0); private set => Keep(value); }
 
     private static int Number(int fallback = 0, [CallerMemberName] string key = "") => GetInt(key, fallback);
 

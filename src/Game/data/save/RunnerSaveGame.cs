@@ -104,11 +104,10 @@ public static partial class RunnerSaveGame
         if (LevelSaves.TryGetValue((levelResource ?? "", levelIndex), out var known))
             return known;
 
-        var level = RunnerLevelSave.TryRead(Store.GetString(LevelKey(levelResource, levelIndex), null))
-            ?? new RunnerLevelSave { LevelIndex = levelIndex, Playable = levelIndex == 0 };
-
         // The key says which level this is. A record that claimed another index would be saved over that level's.
+        var level = RunnerLevelSave.FromJson(Store.GetString(LevelKey(levelResource, levelIndex), null));
         (level.LevelIndex, level.LevelResource) = (levelIndex, levelResource ?? "");
+        level.Playable |= levelIndex == 0;
         return LevelSaves[(level.LevelResource, levelIndex)] = level;
     }
 

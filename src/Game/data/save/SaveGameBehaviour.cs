@@ -40,17 +40,13 @@ public sealed class SaveGameBehaviour : BaseBehaviour
     }
 
     /// <summary>
-    /// The damaged file is replaced at once, so that the next write does not take it for a good copy. It is copied aside and
-    /// not moved, since a crash just then would leave no file, which looks like a first start.
+    /// The damaged file is replaced at once, so that the next write does not take it for a good copy. One swap does it, since
+    /// a crash between two steps would leave no file, which looks like a first start.
     /// </summary>
     private static SaveGameStore? Recover()
     {
         var lastGood = Read(LastGoodCopy);
-        OnDisk("recover", () =>
-        {
-            File.Copy(Storage.PathOf(FileName), Storage.PathOf(SetAside), overwrite: true);
-            Storage.WriteText(FileName, (lastGood ?? new SaveGameStore()).Save());
-        });
+        OnDisk("recover", () => Storage.WriteText(FileName, (lastGood ?? new SaveGameStore()).Save(), keepOldAs: SetAside));
         return lastGood;
     }
 

@@ -1,0 +1,128 @@
+using System.IO.Compression;
+using System.Net;
+using Engine.Tests;
+
+namespace Game.Tests.Data;
+
+public sealed class BundleTests : IDisposable
+{
+    private const string Mines = "RunnerMines";
+
+    private readonly LoopbackServer server;
+    private readonly Device device;
+    private Action<HttpListenerContext> answer = context => LoopbackServer.Reply(context, Zip());
+
+    public BundleTests()
+    {
+        server = new LoopbackServer(context => answer(context));
+        device = new Device($"Bundles: {{ Server: '{server.Address}', Worlds: [{Mines} 2] }}");
+    }
+
+    private static AssetBundlesDownloader Downloader => AssetBundlesDownloader.Instance!;
+
+    [Fact]
+    public void A_bundle_makes_its_scene_loadable_and_comes_from_the_cache_unless_that_is_damaged()
+    {
+        foreach (var (damageCache, transfers) in new[] { (false, 1), (false, 1), (true, 2) })
+        {
+            if (damageCache)
+                File.WriteAllBytes(Directory.GetFiles(device.PathOf("bundles")).Single(), Zip()[..^9]);
+
+            using var game = Start();
+            Assert.Null(Downloader.DownloadScene("RunnerCity"));
+            var bundle = Downloader.DownloadScene(Mines)!;
+            game.Await(() => bundle.AssetBundle is not null);
+            World.LoadAdditive(Mines);
+            game.RunFrames(1);
+
+            Assert.NotNull(World.Find("Shaft"));
+            Assert.Equal(Enumerable.Repeat("/runnermines_48f912656c13817a4d92356f87e14ecb.default", transfers), server.Requests);
+        }
+    }
+
+    [Fact]
+    public void The_background_waits_for_the_level_and_tries_again_half_a_minute_after_a_failure()
+    {
+        var serve = answer;
+        answer = context => LoopbackServer.Refuse(context, HttpStatusCode.ServiceUnavailable);
+        using var game = Start();
+        game.RunFrames(5);
+        Assert.Empty(game.Lines);
+
+        RunnerSaveGame.SaveLevel(new RunnerLevelSave { LevelIndex = 1, Completed = true });
+        game.Await(() => game.Lines.Count == 2);
+        game.ExpectError("AssetBundles error: ");
+        answer = serve;
+        device.Clock.Advance(TimeSpan.FromSeconds(29));
+        game.RunFrames(5);
+        Assert.Equal(2, game.Lines.Count);
+
+        device.Clock.Advance(TimeSpan.FromSeconds(1));
+        game.Await(() => game.Lines.Contains($"AssetBundles: download complete for {Mines}"));
+    }
+
+    [Theory]
+    [InlineData("climbs out", "leads outside")]
+    [InlineData("is rooted", "leads outside")]
+    [InlineData("is a bomb", "too large")]
+    [InlineData("claims to be huge", "too large")]
+    [InlineData("has a flipped bit", "damaged")]
+    [InlineData("is a web page", "AssetBundles error: ")]
+    [InlineData("stalls half way", "did not answer in time")]
+    public void A_bad_bundle_is_refused_and_never_cached(string fault, string error)
+    {
+        var body = fault switch
+        {
+            "climbs out" => Zip("../escaped.yaml"),
+            "is rooted" => Zip("/escaped.yaml"),
+            "is a bomb" => Zip(padding: 65 << 20),
+            "has a flipped bit" => [.. Zip().Select(one => one == 'S' ? (byte)'R' : one)],
+            "is a web page" => "<html>Please sign in</html>"u8.ToArray(),
+            _ => Zip()[..50],
+        };
+        answer = context =>
+        {
+            context.Response.ContentLength64 = fault switch { "claims to be huge" => 1L << 40, "stalls half way" => 100, _ => body.Length };
+            context.Response.OutputStream.Write(body);
+        };
+        using var game = Start();
+
+        var bundle = Downloader.DownloadScene(Mines)!;
+        if (fault == "stalls half way")
+        {
+            game.Await(() => bundle.Download!.Progress == 0.5f);
+            device.Clock.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        game.Await(() => bundle.Download is null);
+        game.ExpectError(error);
+        Assert.Equal([device.PathOf("settings.yaml")], Directory.GetFileSystemEntries(device.PathOf("")));
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        device.Dispose();
+    }
+
+    private static byte[] Zip(string entry = $"mines/{Mines}.scene.yaml", int padding = 0)
+    {
+        var bytes = new MemoryStream();
+        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
+        using (var file = archive.CreateEntry(entry, padding > 0 ? CompressionLevel.Fastest : CompressionLevel.NoCompression).Open())
+        {
+            file.Write("children: [{ name: Shaft }]"u8);
+            file.Write(new byte[padding]);
+        }
+
+        return bytes.ToArray();
+    }
+
+    private TestHost Start()
+    {
+        var settings = ContentFile.BuiltIn().Where(file => file.Path == "config/settings.yaml");
+        var game = new TestHost(new ContentLibrary(TestHost.Types, settings), device.Adjust);
+        game.LoadScene("children: [{ AssetBundlesDownloader: {} }]");
+        return game;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Tests;
+using Xunit.Abstractions;
+using static Game.Data.SaveGameBehaviour;
+
+namespace Game.Tests.Data;
+
+public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
+{
+    private static readonly ContentLibrary NoContent = TestHost.Library();
+
+    private readonly Device device = new();
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\0\0\0\0")]
+    [InlineData("""{"CoinsIncomeGame":3""")]
+    public void An_unreadable_save_is_set_aside_and_the_last_good_copy_takes_its_place(string damaged)
+    {
+        using (Start())
+        {
+            RunnerSaveGame.AddCoinsGame(10);
+            RunnerSaveGame.AddCoinsGame(20);
+        }
+
+        device.Write(FileName, damaged);
+        using (var game = Start())
+            game.ExpectError("Error loading savegame from json: ");
+
+        using (Start())
+            Assert.Equal((10, damaged), (RunnerSaveGame.TotalCoins, device.Read(SetAside)));
+    }
+
+    [Fact]
+    public void A_missing_save_is_a_first_start_and_a_second_keeper_does_not_read_again()
+    {
+        device.Write(LastGoodCopy, """{"CoinsIncomeGame":3}""");
+        using var game = Start();
+        device.Write(FileName, """{"CoinsIncomeGame":4}""");
+
+        game.LoadScene("children: [{ SaveGameBehaviour: {} }]");
+
+        game.ExpectError("There are two instances of SaveGameBehaviour!");
+        Assert.Equal(0, RunnerSaveGame.TotalCoins);
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_and_made_up_for_by_the_next()
+    {
+        using var game = Start();
+        var obstacle = Directory.CreateDirectory(device.PathOf(FileName + ".tmp"));
+        RunnerSaveGame.AddCoinsGame(10);
+        game.ExpectError("Could not write");
+
+        obstacle.Delete();
+        RunnerSaveGame.EnableSound = false;
+
+        Assert.Equal("""{"CoinsIncomeGame":10,"EnableSound":0}""", device.Read(FileName));
+    }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void No_damage_to_the_save_stops_the_game_or_costs_the_last_good_copy()
+    {
+        const int Files = 3000;
+        var (chance, sound, recovered) = (new Random(1), PlayedSave(), 0);
+        for (var i = 0; i < Files; i++)
+        {
+            File.WriteAllBytes(device.PathOf(FileName), chance.Damage(System.Text.Encoding.UTF8.GetBytes(sound)));
+            using var game = Start();
+            if (game.Lines.Exists(line => line.StartsWith("Error loading", StringComparison.Ordinal)))
+            {
+                Assert.Equal((sound, sound), (RunnerSaveGame.Store.Save(), device.Read(FileName)));
+                recovered++;
+            }
+
+            Assert.Equal(sound, device.Read(LastGoodCopy));
+            Assert.True(RunnerSaveGame.MaxPlayableLevel.Playable);
+            Assert.False(new SaveGameStore(RunnerSaveGame.Store.Save()).IsDamaged);
+            if (game.Lines.Count > 0)
+                game.ExpectError(" savegame ");
+        }
+
+        output.WriteLine($"Of {Files} damaged files, {recovered} gave way to the last good copy and the rest were still JSON.");
+        Assert.InRange(recovered, Files / 2, Files - 1);
+    }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public async Task A_game_killed_while_it_saves_starts_again_with_the_old_progress_or_the_new()
+    {
+        const int Devices = 4, KillsEach = 50;
+
+        var lanes = await Task.WhenAll(Enumerable.Range(0, Devices).Select(lane => Task.Run(() => KillRepeatedly(lane, KillsEach))));
+
+        output.WriteLine($"{Devices * KillsEach} kills, {lanes.Sum()} of them with a write half done.");
+    }
+
+    public void Dispose() => device.Dispose();
+
+    /// <returns>How often the kill left a temporary file behind.</returns>
+    private int KillRepeatedly(int lane, int kills)
+    {
+        var (chance, folder, confirmed, halfDone) = (new Random(lane), device.PathOf($"lane{lane}"), 0, 0);
+
+        // One start more than kills, to see what the last kill left.
+        for (var start = 0; start <= kills; start++)
+        {
+            halfDone += File.Exists(Path.Combine(folder, FileName + ".tmp")) ? 1 : 0;
+            using var game = Process.Start(
+                new ProcessStartInfo("dotnet", [typeof(EndlessSaver).Assembly.Location, folder]) { RedirectStandardOutput = true })!;
+            var (loaded, firstSaved) = (game.StandardOutput.ReadLine(), game.StandardOutput.ReadLine());
+            Thread.Sleep(chance.Next(15));
+            game.Kill();
+            var later = game.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+            Assert.Contains(loaded, new[] { $"{confirmed}", $"{confirmed + 1}" });
+            confirmed = int.Parse(later.LastOrDefault() ?? firstSaved!, CultureInfo.InvariantCulture);
+        }
+
+        return halfDone;
+    }
+
+    private string PlayedSave()
+    {
+        using var game = Start();
+        for (var index = 0; index < 6; index++)
+            RunnerSaveGame.SaveLevel(new RunnerLevelSave { LevelIndex = index, Playable = true, Completed = index < 5 });
+        RunnerSaveGame.SetFloat("Share", 0.25f);
+        RunnerSaveGame.AddCoinsGame(1234);
+        RunnerSaveGame.Save();
+        return device.Read(FileName);
+    }
+
+    private TestHost Start()
+    {
+        var game = new TestHost(NoContent, device.Adjust);
+        new SceneObject("SaveGame").Add<SaveGameBehaviour>();
+        return game;
+    }
+}
