@@ -42,6 +42,7 @@ public sealed class Host : IDisposable
         Time.BeginFrame();
         World.CompleteLoads();
         Input.BeginFrame();
+        DebugGui.ReadInput();
 
         if (Time.Scale > 0f)
             Step();

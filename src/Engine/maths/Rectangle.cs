@@ -12,5 +12,7 @@ public readonly record struct Rectangle(Vector2 Min, Vector2 Max)
     /// <summary>The point at shares of its width and height.</summary>
     public Vector2 At(float x, float y) => Min + Size * new Vector2(x, y);
 
+    public bool Contains(Vector2 point) => Vector2.Clamp(point, Min, Max) == point;
+
     public Rectangle Moved(Vector2 by) => new(Min + by, Max + by);
 }

@@ -44,6 +44,9 @@ public sealed class Camera : Component
     /// <summary>Swaps left and right in the picture. Conversions and visibility take no notice of it.</summary>
     public bool IsMirrored { get; set; }
 
+    /// <summary>With one, it draws nothing on the screen: only into this texture, and only after <see cref="TakePicture"/>.</summary>
+    public Texture? Target { get; set; }
+
     public bool IsOrthographic => OrthographicSize > 0f;
 
     /// <summary>From the world to clip space, with depth from 0 at the near plane to 1 at the far one.</summary>
@@ -60,7 +63,12 @@ public sealed class Camera : Component
         }
     }
 
+    internal bool WantsPicture { get; set; }
+
     protected internal override int HookOrder => Depth;
+
+    /// <summary>Fills <see cref="Target"/>, at the screen's size, in the next frame that is drawn.</summary>
+    public void TakePicture() => WantsPicture = true;
 
     /// <summary>Half the width and height of what it sees at a depth.</summary>
     public Vector2 HalfSizeAt(float depth)

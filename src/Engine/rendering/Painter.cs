@@ -27,6 +27,10 @@ public sealed class Painter(ICanvas canvas)
     {
         foreach (var camera in Camera.Running.Snapshot())
         {
+            if (camera.Target is not null && !camera.WantsPicture)
+                continue;
+
+            camera.WantsPicture = false;
             HookRunner.Notify(camera.SceneObject, Hook.BeforeCull);
             Collect(camera);
             solid.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
@@ -35,7 +39,7 @@ public sealed class Painter(ICanvas canvas)
             HookRunner.Notify(camera.SceneObject, Hook.AfterRender);
         }
 
-        HookRunner.Run(Hook.DebugGui);
+        DebugGui.Paint(canvas);
     }
 
     private static Colour InheritedTint(Transform node) =>
