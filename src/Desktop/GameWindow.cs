@@ -37,6 +37,24 @@ public sealed partial class GameWindow : IDisposable
     [GeneratedRegex(@"^(?:unix)?:(\d+)")]
     private static partial Regex LocalDisplay { get; }
 
+    public static unsafe void SetIcon(Texture icon)
+    {
+        fixed (uint* pixels = icon.Pixels)
+        {
+            var upright = Raylib.ImageCopy(new Image
+            {
+                Data = pixels,
+                Width = icon.Size,
+                Height = icon.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+            Raylib.ImageFlipVertical(ref upright);
+            Raylib.SetWindowIcon(upright);
+            Raylib.UnloadImage(upright);
+        }
+    }
+
     public void Draw()
     {
         canvas.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -52,6 +70,7 @@ public sealed partial class GameWindow : IDisposable
 
     public void Poll()
     {
+        X11Clicks.Report();
         Raylib.PollInputEvents();
         IsClosing |= Raylib.WindowShouldClose();
     }

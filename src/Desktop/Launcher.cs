@@ -4,6 +4,8 @@ using Game.Core;
 
 namespace Desktop;
 
+internal sealed record LaunchOptions(string DataDirectory, WindowSize Size, int Seed, string Scene, string? Link);
+
 /// <summary>Runs the game in a window, at fifty frames a second.</summary>
 internal static class Launcher
 {
@@ -12,31 +14,33 @@ internal static class Launcher
 
     private static readonly TimeSpan FrameTime = TimeSpan.FromMilliseconds(20);
 
-    public static void Play(string dataDirectory, string? link)
+    public static void Play(LaunchOptions launch)
     {
         Log.Written += Print;
         var content = GameContent.Load();
         var options = new HostOptions
         {
             Content = content,
-            DataDirectory = Directory.CreateDirectory(dataDirectory).FullName,
-            Settings = Settings.Load(content, dataDirectory),
-            Seed = Random.Shared.Next(),
-            LaunchLink = link,
+            DataDirectory = Directory.CreateDirectory(launch.DataDirectory).FullName,
+            Settings = Settings.Load(content, launch.DataDirectory),
+            Seed = launch.Seed,
+            LaunchLink = launch.Link,
             Memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20,
             OpenAddress = Open,
         };
 
         using var host = new Host(options);
-        using var window = new GameWindow(WindowSize.Default, smoothEdges: !Performance.IsSlowDevice && GameWindow.HasGraphicsCard);
+        using var window = new GameWindow(launch.Size, smoothEdges: !Performance.IsSlowDevice && GameWindow.HasGraphicsCard);
         using var sound = SoundDevice.Open();
-        World.Load(GameContent.FirstScene);
+        GameWindow.SetIcon(Assets.Load<Texture>("window-icon"));
+        Controls.Read(host);
+        World.Load(launch.Scene);
         RunFrames(host, window);
     }
 
     private static void RunFrames(Host host, GameWindow window)
     {
-        var (controls, clock, due) = (new Controls(), Stopwatch.StartNew(), TimeSpan.Zero);
+        var (clock, due) = (Stopwatch.StartNew(), TimeSpan.Zero);
         var draw = window.Draw;
         for (var undrawn = 0; !window.IsClosing && !host.QuitRequested;)
         {
@@ -51,11 +55,11 @@ internal static class Launcher
                 continue;
 
             window.Present();
-            controls.Read(host);
+            Controls.Read(host);
             if (due - clock.Elapsed is { Ticks: > 0 } spare)
                 Thread.Sleep(spare);
             window.Poll();
-            controls.Read(host);
+            Controls.Read(host);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Desktop;
+using Game;
 
 var link = new Argument<string?>("link") { Description = "A zoomkin:// link to open.", Arity = ArgumentArity.ZeroOrOne };
 link.Validators.Add(result =>
@@ -14,12 +15,20 @@ var dataDirectory = new Option<string>("--data-dir")
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Zoomkin"),
 };
-var command = new RootCommand("Zoomkin: one button, many cannons.") { link, dataDirectory };
+var size = new Option<WindowSize?>("--size") { Description = "The window's size, as WxH.", CustomParser = WindowSize.Parse };
+var seed = new Option<int?>("--seed") { Description = "Makes all that is left to chance repeat." };
+var scene = new Option<string?>("--scene") { Description = "For developers: the scene to start in." };
+var command = new RootCommand("Zoomkin: one button, many cannons.") { link, dataDirectory, size, seed, scene };
 command.SetAction(line =>
 {
     try
     {
-        Launcher.Play(line.GetRequiredValue(dataDirectory), line.GetValue(link));
+        Launcher.Play(new LaunchOptions(
+            line.GetRequiredValue(dataDirectory),
+            line.GetValue(size) ?? WindowSize.Default,
+            line.GetValue(seed) ?? Random.Shared.Next(),
+            line.GetValue(scene) ?? GameContent.FirstScene,
+            line.GetValue(link)));
         return 0;
     }
     catch (Exception failure) when (failure is ContentException or NoDisplayException || Storage.IsDiskFailure(failure))

@@ -32,6 +32,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>Null when the machine has none; the game then runs silent.</summary>
     public static SoundDevice? Open()
     {
+        QuietenAlsa();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new SoundDevice();
@@ -45,6 +46,20 @@ internal sealed unsafe class SoundDevice : IDisposable
         Mixer.Listener = null;
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>On a machine with no sound card, ALSA would print a page of complaints.</summary>
+    private static void QuietenAlsa()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+        {
+            _ = ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        { }
     }
 
     private static void Write(ReadOnlySpan<float> block)

@@ -26,7 +26,7 @@ internal sealed unsafe class GlCanvas : ICanvas
     private readonly ShaderProgram plate = new("flat", "plate");
     private Matrix4x4 toClip;
     private bool mirrored;
-    private bool firstCamera;
+    private bool screenIsEmpty;
 
     public GlCanvas() =>
         wholeScreen.AddRectangle(Rectangle.Around(Vector2.Zero, new Vector2(2f)), Rectangle.Unit, Colour.White, Colour.White);
@@ -35,13 +35,37 @@ internal sealed unsafe class GlCanvas : ICanvas
     {
         store.BeginFrame();
         Rlgl.Viewport(0, 0, width, height);
-        Rlgl.EnableDepthMask();
-        Rlgl.ClearColor(0x24, 0x1A, 0x3A, 0xFF);
-        Rlgl.ClearScreenBuffers();
-        firstCamera = true;
+        Clear();
+        screenIsEmpty = true;
     }
 
     public void Paint(Camera camera, ReadOnlySpan<Draw> solid, ReadOnlySpan<Draw> seeThrough)
+    {
+        if (camera.Target is null)
+        {
+            PaintView(camera, solid, seeThrough, overOthers: !screenIsEmpty);
+            screenIsEmpty = false;
+            return;
+        }
+
+        Rlgl.EnableFramebuffer(store.FramebufferOf(camera.Target, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        Clear();
+
+        // The picture stays opaque, whatever is blended into it.
+        Rlgl.ColorMask(true, true, true, false);
+        PaintView(camera, solid, seeThrough, overOthers: false);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableFramebuffer();
+    }
+
+    private static void Clear()
+    {
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearColor(0x24, 0x1A, 0x3A, 0xFF);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    private void PaintView(Camera camera, ReadOnlySpan<Draw> solid, ReadOnlySpan<Draw> seeThrough, bool overOthers)
     {
         mirrored = camera.IsMirrored;
         toClip = camera.ViewProjection * Matrix4x4.CreateScale(mirrored ? -1f : 1f, 1f, 1f) * ToGlDepth;
@@ -49,11 +73,11 @@ internal sealed unsafe class GlCanvas : ICanvas
         SetAtmosphere(shiny, camera);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthMask();
-        if (!firstCamera && !solid.IsEmpty)
+        if (overOthers && !solid.IsEmpty)
             ClearDepth();
 
         // A camera that draws only flat things over another's picture needs no depth at all.
-        if (firstCamera || !solid.IsEmpty)
+        if (!overOthers || !solid.IsEmpty)
             Rlgl.EnableDepthTest();
         else
             Rlgl.DisableDepthTest();
@@ -65,7 +89,6 @@ internal sealed unsafe class GlCanvas : ICanvas
         Rlgl.EnableColorBlend();
         foreach (ref readonly var draw in seeThrough)
             PaintSeeThrough(draw);
-        firstCamera = false;
     }
 
     private static void SetAtmosphere(ShaderProgram program, Camera camera)

@@ -16,6 +16,7 @@ internal sealed unsafe class GpuStore
 
     private readonly Dictionary<Mesh, GpuMesh> meshes = [];
     private readonly Dictionary<Texture, (uint Id, int Version)> textures = [];
+    private (Texture? Of, RenderTexture2D Buffer) picture;
     private int frame;
 
     public void BeginFrame()
@@ -44,6 +45,18 @@ internal sealed unsafe class GpuStore
         Rlgl.EnableTexture(texture is null ? Rlgl.GetTextureIdDefault() : IdOf(texture));
     }
 
+    /// <summary>Where a camera draws in order to fill a texture. Only the latest such texture keeps its picture.</summary>
+    public uint FramebufferOf(Texture target, int width, int height)
+    {
+        if (picture.Of != target || (picture.Buffer.Texture.Width, picture.Buffer.Texture.Height) != (width, height))
+        {
+            Raylib.UnloadRenderTexture(picture.Buffer);
+            picture = (target, Raylib.LoadRenderTexture(width, height));
+        }
+
+        return picture.Buffer.Id;
+    }
+
     private static GpuMesh Upload(Mesh mesh)
     {
         var array = Rlgl.LoadVertexArray();
@@ -68,6 +81,8 @@ internal sealed unsafe class GpuStore
 
     private uint IdOf(Texture texture)
     {
+        if (texture == picture.Of)
+            return picture.Buffer.Texture.Id;
         if (textures.TryGetValue(texture, out var copy) && copy.Version == texture.Version)
             return copy.Id;
 

@@ -1,0 +1,76 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Desktop.Tests;
+
+/// <summary>The real executable, started with a data directory of its own that holds at most a settings file.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
+
+    private readonly ConcurrentQueue<string> lines = new();
+    private readonly Process process;
+
+    public GameProcess(string? display, string[] arguments, string? settings = null)
+    {
+        if (settings is not null)
+            File.WriteAllText(Path.Combine(DataDirectory, "settings.yaml"), settings);
+
+        var program = Path.Combine(AppContext.BaseDirectory, "zoomkin.dll");
+        process = Process.Start(new ProcessStartInfo("dotnet", [program, "--data-dir", DataDirectory, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+        })!;
+        process.OutputDataReceived += Note;
+        process.ErrorDataReceived += Note;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string DataDirectory { get; } = Directory.CreateTempSubdirectory("zoomkin-test-").FullName;
+
+    /// <summary>Everything printed so far, on either stream.</summary>
+    public IReadOnlyCollection<string> Lines => lines;
+
+    public bool HasExited => process.HasExited;
+
+    public void WaitUntil(Func<bool> done, [CallerArgumentExpression(nameof(done))] string what = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !done(); Thread.Sleep(PollInterval))
+        {
+            if (waited.Elapsed > Patience || (HasExited && !done()))
+                Assert.Fail($"Waited in vain for {what}\n{string.Join('\n', lines.TakeLast(20))}");
+        }
+    }
+
+    public void WaitForLine(string text) =>
+        WaitUntil(() => lines.Any(line => line.Contains(text, StringComparison.Ordinal)), $"a line with \"{text}\"");
+
+    /// <returns>The exit code.</returns>
+    public int WaitForExit()
+    {
+        WaitUntil(() => HasExited);
+
+        // Also waits for the last of its output.
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private void Note(object sender, DataReceivedEventArgs output)
+    {
+        if (!string.IsNullOrEmpty(output.Data))
+            lines.Enqueue(output.Data);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Desktop.Tests;
+
+/// <summary>The game in a real window on a display of its own, worked with the mouse and the keys.</summary>
+public sealed class PlayedGame : IDisposable
+{
+    private readonly VirtualDisplay display = new();
+    private readonly string id = "";
+    private (int Width, int Height) size = (1280, 720);
+
+    /// <summary>Starts the game and waits until its window is open and has the focus.</summary>
+    public PlayedGame(string? settings = null, params string[] arguments)
+    {
+        Process = new GameProcess(display.Name, arguments, settings);
+        try
+        {
+            Process.WaitUntil(() => FindWindow() != "");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+
+        // There is no window manager to do this.
+        id = FindWindow();
+        display.Xdotool("windowmove", id, 0, 0, "windowfocus", id);
+    }
+
+    public GameProcess Process { get; }
+
+    /// <summary>Presses and releases a key, by its X name: "space", "Escape".</summary>
+    public void Press(string key) => display.Xdotool("key", key);
+
+    /// <summary>Clicks at shares of the window's width and height, from its top left corner.</summary>
+    public void Click(float x, float y) => display.Xdotool("mousemove", (int)(x * size.Width), (int)(y * size.Height), "click", 1);
+
+    public void Resize(int width, int height)
+    {
+        size = (width, height);
+        display.Xdotool("windowsize", id, width, height);
+    }
+
+    public Screenshot Grab() => display.Grab(size.Width, size.Height);
+
+    public void Dispose()
+    {
+        Process.Dispose();
+        display.Dispose();
+    }
+
+    private string FindWindow() => display.Xdotool("search", "--onlyvisible", "--name", "^Zoomkin$");
+}
