@@ -1,26 +1,8 @@
 namespace Engine.Animation;
 
-/// <summary>How a value comes to a key from the one before.</summary>
-public enum Ease
-{
-    /// <summary>Slow at both ends.</summary>
-    Smooth,
-    Linear,
-    In,
-    Out,
-
-    /// <summary>Overshoots a little and settles.</summary>
-    Back,
-
-    /// <summary>Keeps the earlier value until the key's time.</summary>
-    Jump,
-}
-
 /// <summary>Values over time. Content writes a map from seconds, with an optional ease, to values: <c>{ 0: 0, 0.3 Back: 1 }</c>.</summary>
 internal sealed class Curve((float Time, Ease Ease, Vector4 Value)[] keys)
 {
-    private const float Overshoot = 1.9f;
-
     public float Length => keys[^1].Time;
 
     public static Curve Read(DataNode node, Binder binder, Func<DataNode, Vector4> readValue)
@@ -47,16 +29,6 @@ internal sealed class Curve((float Time, Ease Ease, Vector4 Value)[] keys)
             return keys[Math.Max(next - 1, 0)].Value;
 
         var (from, to) = (keys[next - 1], keys[next]);
-        return Vector4.Lerp(from.Value, to.Value, Eased(stepped ? Ease.Jump : to.Ease, (time - from.Time) / (to.Time - from.Time)));
+        return stepped ? from.Value : Vector4.Lerp(from.Value, to.Value, to.Ease.At((time - from.Time) / (to.Time - from.Time)));
     }
-
-    private static float Eased(Ease ease, float t) => ease switch
-    {
-        Ease.Smooth => t * t * (3f - 2f * t),
-        Ease.Linear => t,
-        Ease.In => t * t,
-        Ease.Out => t * (2f - t),
-        Ease.Back => 1f + (t - 1f) * (t - 1f) * ((Overshoot + 1f) * (t - 1f) + Overshoot),
-        _ => 0f,
-    };
 }

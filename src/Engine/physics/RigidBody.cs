@@ -5,7 +5,6 @@ public sealed class RigidBody : Component
 {
     internal static readonly RunningSet<RigidBody> Running = new();
 
-    public bool IsKinematic;
     public bool UseGravity = true;
     public float Mass = 1f;
 
@@ -16,6 +15,23 @@ public sealed class RigidBody : Component
     /// <summary>It neither moves in depth nor turns out of the plane of play.</summary>
     public bool StaysInPlane;
 
+    /// <summary>A body that is taken back by hand forgets its motion, so that it starts from rest when let go again.</summary>
+    [Authored]
+    public bool IsKinematic
+    {
+        get;
+        set
+        {
+            if (value && !field)
+            {
+                (Velocity, AngularVelocity, AngularImpulse) = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
+                Impulses.Clear();
+            }
+
+            field = value;
+        }
+    }
+
     public Vector3 Velocity { get; set; }
 
     /// <summary>Radians a second.</summary>
@@ -23,6 +39,8 @@ public sealed class RigidBody : Component
 
     /// <summary>Those given since the last step, each with its point in the world or none for the centre.</summary>
     internal List<(Vector3 Impulse, Vector3? Point)> Impulses => field ??= [];
+
+    internal Vector3 AngularImpulse { get; set; }
 
     /// <summary>Pushes for the length of one step.</summary>
     public void AddForce(Vector3 force) => AddImpulse(force * Time.FixedDelta);
@@ -33,12 +51,18 @@ public sealed class RigidBody : Component
             Impulses.Add((impulse, point));
     }
 
+    public void AddAngularImpulse(Vector3 impulse) => AngularImpulse += IsKinematic ? Vector3.Zero : impulse;
+
     /// <summary>An impulse away from a centre that dies down to nothing at a radius.</summary>
     public void AddExplosion(float impulse, Vector3 centre, float radius)
     {
         var away = Transform.Position - centre;
         AddImpulse(away.Unit * impulse * Scalar.Clamp01(1f - away.Length() / radius));
     }
+
+    /// <summary>Like <see cref="AddExplosion"/>, with a force that acts for the length of one step.</summary>
+    public void AddExplosionForce(float force, Vector3 centre, float radius) =>
+        AddExplosion(force * Time.FixedDelta, centre, radius);
 
     protected internal override void OnActivate() => Running.Add(this);
 

@@ -36,10 +36,12 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
         DropStale();
         AddNew();
         foreach (var (owner, twin) in twins)
-            twin.Push(owner);
+            twin.Push(owner, seconds);
         world.Step(seconds, multiThread: false);
         foreach (var (owner, twin) in twins)
             twin.Pull(owner);
+
+        // Only now, since moving a trunk also changes the versions of the limbs below it.
         foreach (var (owner, twin) in twins)
             twin.PoseVersion = owner.Transform.Version;
     }
@@ -109,7 +111,7 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
         var unturn = Quaternion.Conjugate(owner.Transform.Rotation);
         var centre = colliders.Count > 0 ? colliders[0].Solid.Centre : owner.Transform.Position;
         var twin = twins[owner] = new Twin(world.CreateRigidBody(), colliders, unturn * (centre - owner.Transform.Position));
-        twin.Body.MotionType = owner is RigidBody ? MotionType.Dynamic : MotionType.Static;
+        twin.Body.MotionType = owner is RigidBody ? MotionType.Dynamic : MotionType.Kinematic;
         twin.Place(owner.Transform);
         foreach (var collider in colliders)
         {
@@ -135,43 +137,5 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
         world.CreateConstraint<BallSocket>(trunk, limb).Initialize(joint.Transform.Position);
         world.CreateConstraint<ConeLimit>(trunk, limb).Initialize(axis, AngularLimit.FromDegree(0f, joint.Swing));
         world.CreateConstraint<TwistAngle>(trunk, limb).Initialize(axis, axis, AngularLimit.FromDegree(-joint.Twist, joint.Twist));
-    }
-
-    /// <param name="Body">Jitter's body.</param>
-    /// <param name="Colliders">What its shapes stand for.</param>
-    /// <param name="Offset">From the owner's origin to the body's, along the owner's axes.</param>
-    private sealed record Twin(Body Body, List<Collider> Colliders, Vector3 Offset)
-    {
-        public int PoseVersion { get; set; } = -1;
-
-        /// <summary>Follows a transform that was moved by hand.</summary>
-        public void Place(Transform pose)
-        {
-            if (pose.Version != PoseVersion)
-                (Body.Position, Body.Orientation, PoseVersion) = (pose.Position + pose.Rotation * Offset, pose.Rotation, pose.Version);
-        }
-
-        public void Push(Component owner)
-        {
-            Place(owner.Transform);
-            if (owner is not RigidBody body)
-                return;
-
-            (Body.Velocity, Body.AngularVelocity, Body.AffectedByGravity) = (body.Velocity, body.AngularVelocity, body.UseGravity);
-            Body.Damping = (Scalar.Clamp01(body.Drag * Time.FixedDelta), Scalar.Clamp01(body.AngularDrag * Time.FixedDelta));
-            foreach (var (impulse, point) in body.Impulses)
-                Body.ApplyImpulse(impulse, point ?? Body.Position);
-            body.Impulses.Clear();
-        }
-
-        public void Pull(Component owner)
-        {
-            if (owner is not RigidBody body)
-                return;
-
-            (body.Velocity, body.AngularVelocity) = (Body.Velocity, Body.AngularVelocity);
-            body.Transform.Rotation = Body.Orientation;
-            body.Transform.Position = (Vector3)Body.Position - (Quaternion)Body.Orientation * Offset;
-        }
     }
 }

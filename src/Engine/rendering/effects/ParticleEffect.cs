@@ -31,7 +31,21 @@ public sealed class ParticleEffect : Renderer
 
     /// <summary>Degrees a second, about an axis of its own. With none, a particle points along its flight.</summary>
     public float Spin;
+
+    /// <summary>It spins in the plane of the screen, so that a flat model always shows its face.</summary>
+    public bool FacesCamera;
+
+    /// <summary>How much longer a particle that points along its flight is drawn for each unit a second of its speed.</summary>
+    public float Stretch;
+
+    /// <summary>Above 0, a particle does not shrink away but grows to this many times its size.</summary>
+    public float Growth;
+
+    /// <summary>Each particle takes one by chance. With none, the model keeps its own colours.</summary>
     public Colour[] Colours = [];
+
+    /// <summary>The colour that those have turned into by the end of a particle's life.</summary>
+    public Colour? FadesTo;
     public bool PlaysAtOnce = true;
 
     /// <summary>Goes on while the game is paused or slowed.</summary>
@@ -46,7 +60,17 @@ public sealed class ParticleEffect : Renderer
     [Authored]
     public bool RemovesItself { get; set; }
 
-    public bool IsPlaying => emitting || particles.Count > 0;
+    /// <summary>Whether this effect, or one below it, still throws or has particles in the air.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            var playing = emitting || particles.Count > 0;
+            for (var i = 0; i < Transform.Children.Count && !playing; i++)
+                playing = Transform.Children[i].Get<ParticleEffect>() is { IsPlaying: true };
+            return playing;
+        }
+    }
 
     public override Bounds Bounds
     {
@@ -54,7 +78,7 @@ public sealed class ParticleEffect : Renderer
         {
             var box = new Bounds(Transform.Position, Vector3.Zero);
             foreach (var particle in particles)
-                box = box.Including(new Bounds(particle.Position, new Vector3(particle.Size)));
+                box = box.Including(new Bounds(particle.Position, new Vector3(particle.Size * MathF.Max(Growth, 1f))));
             return box;
         }
     }
@@ -84,6 +108,7 @@ public sealed class ParticleEffect : Renderer
     {
         base.OnDeactivate();
         particles.Clear();
+        emitting = false;
     }
 
     protected internal override void OnFrame()
@@ -126,20 +151,25 @@ public sealed class ParticleEffect : Renderer
     private void AddVertices(Mesh shape, in Particle particle)
     {
         var share = particle.Age / particle.Life;
-        var size = particle.Size * MathF.Min(0.4f + 0.6f * share / SwellShare, 1f) * (1f - share * share * share);
+        var size = new Vector3(1f, 1f + Stretch * particle.Velocity.Length(), 1f) * particle.Size * SizeAt(share);
+        var colour = particle.Colour is { } own ? Colour.Lerp(own, FadesTo ?? own, share * share).Pack() : (uint?)null;
         var turn = Spin == 0f
             ? Quaternion.FromTo(Vector3.Up, particle.Velocity)
             : Quaternion.AngleAxis(Spin * (particle.Age + particle.Life), particle.Axis);
         foreach (var vertex in shape.Vertices)
         {
             mesh.Add(new Vertex(
-                particle.Position + turn * vertex.Position * size,
+                particle.Position + turn * (vertex.Position * size),
                 turn * vertex.Normal,
-                particle.Colour ?? vertex.Colour,
+                colour ?? vertex.Colour,
                 vertex.Uv,
                 new Vector4(turn * vertex.Extra.AsVector3(), vertex.Extra.W)));
         }
     }
+
+    private float SizeAt(float share) => Growth > 0f
+        ? float.Lerp(1f, Growth, Ease.Out.At(share))
+        : MathF.Min(0.4f + 0.6f * share / SwellShare, 1f) * (1f - share * share * share);
 
     private void ForThisAndBelow(Action<ParticleEffect> act)
     {
@@ -160,15 +190,16 @@ public sealed class ParticleEffect : Renderer
         var dice = Chance.Decor;
         var aim = Quaternion.Euler(dice.Range(-Spread, Spread) * 0.25f, 0f, dice.Range(-Spread, Spread)) * Vector3.Up;
         var place = Area * new Vector3(dice.Range(-0.5f, 0.5f), dice.Range(-0.5f, 0.5f), dice.Range(-0.5f, 0.5f));
+        var (axis, scale) = (dice.OnUnitSphere(), MathF.Abs(Transform.Scale.Y));
         particles.Add(new Particle(
             Transform.TransformPoint(place),
-            Transform.Rotation * aim * dice.Range(Speed.X, Speed.Y),
-            dice.OnUnitSphere(),
-            dice.Range(Size.X, Size.Y),
+            Transform.Rotation * aim * dice.Range(Speed.X, Speed.Y) * scale,
+            FacesCamera ? Vector3.Forward * axis.Z : axis,
+            dice.Range(Size.X, Size.Y) * scale,
             dice.Range(Life.X, Life.Y),
-            Colours.Length == 0 ? null : Colours[dice.Next(Colours.Length)].Pack()));
+            Colours.Length == 0 ? null : Colours[dice.Next(Colours.Length)]));
     }
 
     private record struct Particle(
-        Vector3 Position, Vector3 Velocity, Vector3 Axis, float Size, float Life, uint? Colour, float Age = 0f);
+        Vector3 Position, Vector3 Velocity, Vector3 Axis, float Size, float Life, Colour? Colour, float Age = 0f);
 }

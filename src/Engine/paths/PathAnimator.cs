@@ -1,0 +1,52 @@
+namespace Engine.Paths;
+
+/// <summary>Carries a target along its object's path at an even speed, facing the way it goes.</summary>
+public sealed class PathAnimator : Component, IValidated
+{
+    public Transform Target = null!;
+
+    /// <summary>Units a second.</summary>
+    public float Speed = 10f;
+
+    public event Action? Finished;
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>How much of the path's length is done, from 0 to 1.</summary>
+    public float Share { get; private set; }
+
+    private BezierPath Path => Require<BezierPath>();
+
+    /// <summary>Sets off from the start.</summary>
+    public void Play()
+    {
+        IsPlaying = true;
+        Seek(0f);
+    }
+
+    /// <summary>Leaves the target where it is.</summary>
+    public void Stop() => IsPlaying = false;
+
+    public void Seek(float share)
+    {
+        Share = Scalar.Clamp01(share);
+        (Target.Position, Target.Rotation) = (PositionAt(Share), Path.RotationAt(Path.ParameterAtShare(Share)));
+    }
+
+    public Vector3 PositionAt(float share) => Path.PositionAt(Path.ParameterAtShare(share));
+
+    public void Validate(Validation check) => check.Require(
+        Target is not null && Speed > 0f && Get<BezierPath>() is { CurveCount: > 0 },
+        "a path animator needs a Target, a Speed above 0 and a BezierPath with points");
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (!IsPlaying)
+            return;
+
+        Seek(Share + Speed * Time.FixedDelta / Path.Length);
+        IsPlaying = Share < 1f;
+        if (!IsPlaying)
+            Finished?.Invoke();
+    }
+}
