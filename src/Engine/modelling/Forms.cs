@@ -5,6 +5,7 @@ internal static class Forms
 {
     /// <summary>Where a profile bends by more than about 50 degrees, the edge is shaded as a crease.</summary>
     private const float CreaseCosine = 0.64f;
+    private const float DegreesPerArcPiece = 30f;
 
     public static Surface Of(Shape shape)
     {
@@ -17,6 +18,7 @@ internal static class Forms
             { Torus: { } radii } => Torus(radii.X, radii.Y, shape.Sides),
             { Lathe: { } profile } => Lathe(Flatten(Curved(Lift(profile), shape.Smooth, closed: false)), shape.Sides),
             { Tube: { } points } => Tube(Curved(points, shape.Smooth, closed: false), shape.Radius, shape.Sides),
+            { Arc: { } arc } => Tube(ArcPoints(arc.X, arc.Y, arc.Z, shape.Smooth), shape.Radius, shape.Sides),
             { Outline: { } corners } =>
                 Extrusion.Of(Flatten(Curved(Lift(corners), shape.Smooth, closed: true)), shape.Depth, shape.Round),
             { Star: { } star } => Extrusion.Of(StarOutline((int)star.X, star.Y, star.Z), shape.Depth, shape.Round),
@@ -143,6 +145,12 @@ internal static class Forms
             return (rings[row].Centre + normal * rings[row].Radius, normal);
         });
         return surface;
+    }
+
+    private static Vector3[] ArcPoints(float radius, float degrees, float rise, int smooth)
+    {
+        var pieces = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(degrees) / DegreesPerArcPiece) * smooth);
+        return [.. Enumerable.Range(0, pieces + 1).Select(i => Turned(new(radius, rise * i / pieces), degrees / 360f * i / pieces))];
     }
 
     private static Surface Quad(Vector2 size)

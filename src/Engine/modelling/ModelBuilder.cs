@@ -44,8 +44,8 @@ internal sealed class ModelBuilder
         IEnumerable<Vector3> places = [shape.At];
         foreach (var row in shape.Repeat)
         {
-            var first = row.Centred ? (1 - row.Count) / 2f : 0f;
-            places = places.SelectMany(place => Enumerable.Range(0, row.Count).Select(i => place + row.Step * (first + i)));
+            var first = row.Centred ? (1 - row.Copies) / 2f : 0f;
+            places = places.SelectMany(place => Enumerable.Range(0, row.Copies).Select(i => place + row.Step * (first + i)));
         }
 
         foreach (var place in places)

@@ -22,6 +22,9 @@ public sealed class Shape : IReadable<Shape>, IValidated
     /// <summary>The points that it runs through, with <see cref="Radius"/>.</summary>
     public Vector3[]? Tube;
 
+    /// <summary>A tube bent round y: the radius of the bend, its degrees and how far it rises. Past 360 it is a coil.</summary>
+    public Vector3? Arc;
+
     /// <summary>The corners of a flat outline, made <see cref="Depth"/> thick.</summary>
     public Vector2[]? Outline;
 
@@ -91,10 +94,10 @@ public sealed class Shape : IReadable<Shape>, IValidated
 
     public void Validate(Validation check)
     {
-        object?[] forms = [Sphere, Box, Cylinder, Cone, Torus, Lathe, Tube, Outline, Star, Quad, Model, Group, OneOf];
+        object?[] forms = [Sphere, Box, Cylinder, Cone, Torus, Lathe, Tube, Arc, Outline, Star, Quad, Model, Group, OneOf];
         check.Require(
             forms.Count(form => form is not null) == 1,
-            "expected exactly one of sphere, box, cylinder, cone, torus, lathe, tube, outline, star, quad, model, group, oneOf");
+            "expected exactly one of sphere, box, cylinder, cone, torus, lathe, tube, arc, outline, star, quad, model, group, oneOf");
         check.Require(
             Lathe is not { Length: < 2 } && Tube is not { Length: < 2 } && Outline is not { Length: < 3 } && Sides >= 3,
             "too few points or sides");
@@ -106,8 +109,13 @@ public sealed class Row : IReadable<Row>
     public int Count = 1;
     public Vector3 Step;
 
+    /// <summary>Instead of a count: as many copies as have room in this length.</summary>
+    public float? Over;
+
     /// <summary>Spreads the row to both sides of the shape's place.</summary>
     public bool Centred;
+
+    internal int Copies => Over is { } length && Step != Vector3.Zero ? (int)(length / Step.Length()) : Count;
 
     public static Row Read(DataNode node, Binder binder) => binder.BindTerse(new Row(), node);
 }
