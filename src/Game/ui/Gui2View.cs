@@ -93,6 +93,12 @@ public partial class Gui2View : BaseBehaviour
 
     public Gui2Button? FindButton(string name) => this.FindChild(name)?.Get<Gui2Button>();
 
+    public void SwitchContent(bool active)
+    {
+        foreach (var child in children)
+            child.SceneObject.Active = active;
+    }
+
     public void UpdateBounds(Camera camera)
     {
         Bounds = OffScreen;
@@ -122,9 +128,4 @@ public partial class Gui2View : BaseBehaviour
         }
     }
 
-    private void SwitchContent(bool active)
-    {
-        foreach (var child in children)
-            child.SceneObject.Active = active;
-    }
 }

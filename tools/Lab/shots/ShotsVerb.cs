@@ -10,10 +10,11 @@ internal static class ShotsVerb
     private static readonly Option<string[]> Scenes = Several("--scene", "Scenes to show; A+B loads both together.");
     private static readonly Option<string[]> Templates = Several("--template", "Templates to show on their own.");
     private static readonly Option<string[]> Models = Several("--model", "Models to show on their own.");
+    private static readonly Option<string[]> Views = Several("--view", "Views to show, or all; A+B shows both together.");
     private static readonly Option<string[]> Turns = Several("--turn", "Degrees by which to turn a template or model.");
     private static readonly Option<string[]> Places = Several("--at", "Points X,Y to look at from a level's distance.");
     private static readonly Option<string[]> Frames = Several("--frames", "The frames to draw, at 50 a second (default 10).");
-    private static readonly Option<string?> Clip = new("--play") { Description = "A clip for a template to play." };
+    private static readonly Option<string?> Clip = new("--play") { Description = "A clip or a view's sequence to play." };
     private static readonly Option<string?> Backdrop = new("--backdrop") { Description = "A template to put behind." };
     private static readonly Option<string?> Extra = new("--extra") { Description = "A folder of further content." };
 
@@ -27,7 +28,7 @@ internal static class ShotsVerb
     {
         var command = new Command("shots", "Takes pictures through the real renderer. Several are tiled on one sheet.")
         {
-            Scenes, Templates, Models, Turns, Places, Frames, Clip, Backdrop, Extra, Size, Out,
+            Scenes, Templates, Models, Views, Turns, Places, Frames, Clip, Backdrop, Extra, Size, Out,
         };
         command.SetAction(Run);
         return command;
@@ -59,13 +60,13 @@ internal static class ShotsVerb
 
     private static void Shoot(ParseResult line)
     {
-        List<Subject> subjects = [.. SceneSubjects(line), .. WorkbenchSubjects(line)];
-        if (subjects.Count == 0)
-            throw new InvalidOperationException("Name something to show. Try --help.");
-
         var content = GameContent.Load();
         if (line.GetValue(Extra) is { } folder)
             content.Mount(ContentFile.InFolder(folder));
+
+        List<Subject> subjects = [.. SceneSubjects(line), .. ViewSubjects(line, content), .. WorkbenchSubjects(line)];
+        if (subjects.Count == 0)
+            throw new InvalidOperationException("Name something to show. Try --help.");
 
         var path = Path.GetFullPath(line.GetRequiredValue(Out));
         if (Path.GetExtension(path) != ".png")
@@ -73,13 +74,17 @@ internal static class ShotsVerb
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
 
         int[] frames = [.. Numbers(line.GetRequiredValue(Frames)).Select(frame => (int)frame).DefaultIfEmpty(10).Distinct()];
-        var wide = line.GetRequiredValue(Scenes).Length + line.GetRequiredValue(Places).Length > 0;
+        var wide = new[] { Scenes, Views, Places }.Any(option => line.GetRequiredValue(option).Length > 0);
         new Studio(content, line.GetValue(Size), frames).Shoot(subjects, wide, path);
         Console.WriteLine(path);
     }
 
     private static IEnumerable<Subject> SceneSubjects(ParseResult line) => line.GetRequiredValue(Scenes)
         .Select(names => new Subject(names, () => Array.ForEach(names.Split('+'), World.LoadAdditive)));
+
+    private static IEnumerable<Subject> ViewSubjects(ParseResult line, ContentLibrary content) =>
+        from names in ViewStand.Named(line.GetRequiredValue(Views), content)
+        select new Subject(names, () => new ViewStand(line.GetValue(Backdrop), line.GetValue(Clip)).Show(names.Split('+')));
 
     private static IEnumerable<Subject> WorkbenchSubjects(ParseResult line)
     {

@@ -7,7 +7,7 @@ namespace Lab.Shots;
 /// <param name="Clip">Played by every animation player that has it.</param>
 internal sealed record Workbench(string? Backdrop, string? Clip)
 {
-    private const float LevelDistance = 25f;
+    public const float LevelDistance = 25f;
     private const float Margin = 1.15f;
 
     /// <summary>Degrees about the upright axis.</summary>
