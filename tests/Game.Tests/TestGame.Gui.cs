@@ -3,8 +3,13 @@ namespace Game.Tests;
 // Working the interface with the mouse.
 public sealed partial class TestGame
 {
-    /// <summary>Starts with the interface alone, all its views hidden.</summary>
-    public static TestGame LoadGui(Func<HostOptions, HostOptions>? adjust = null) => Load(Gui2.SceneName, adjust);
+    /// <summary>Starts with the interface and its sounds alone, all views hidden.</summary>
+    public static TestGame LoadGui(Func<HostOptions, HostOptions>? adjust = null)
+    {
+        var game = Load(Gui2.SceneName, adjust);
+        BaseBehaviour.CreateMainAudio();
+        return game;
+    }
 
     /// <summary>The pixel at the middle of a view, in the interface or on the map.</summary>
     public static Vector2 PixelOf(Gui2View view)

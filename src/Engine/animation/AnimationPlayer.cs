@@ -26,7 +26,7 @@ public sealed class AnimationPlayer : Component, IValidated
 
     public bool IsPlaying => Current is not null;
 
-    public string DefaultClip => Default != "" ? Default : Clips.Keys.FirstOrDefault("");
+    public string DefaultClip => Default != "" ? Default : States is [var first, ..] ? first.Name : "";
 
     public AnimationState? this[string name]
     {
@@ -55,6 +55,13 @@ public sealed class AnimationPlayer : Component, IValidated
     }
 
     public void Stop() => Current = null;
+
+    /// <summary>Poses the objects at a share of the default clip, as a gauge does, without playing it.</summary>
+    public void PoseAt(float share)
+    {
+        if (this[DefaultClip] is { } state)
+            state.Sample(share * state.Length);
+    }
 
     /// <summary>Applies the playing clip's pose now instead of in the next step.</summary>
     public void Sample() => Advance(0f);

@@ -4,9 +4,9 @@ namespace Engine.Flat;
 public sealed class Plate : Renderer
 {
     /// <summary>Room around each layer for the pixel or two over which its edge is smoothed.</summary>
-    private const float Fringe = 0.03f;
+    internal const float Fringe = 0.03f;
 
-    private static readonly Material Rounded = new() { Shading = Shading.Plate, Blend = Blend.Alpha, TwoSided = true };
+    internal static readonly Material Rounded = new() { Shading = Shading.Plate, Blend = Blend.Alpha, TwoSided = true };
 
     public float Round = 0.2f;
     public Colour Colour = Colour.White;
@@ -59,7 +59,11 @@ public sealed class Plate : Renderer
         if (Gloss > 0f)
         {
             var rim = MathF.Min(0.06f, face.Y / 8f);
-            var sheen = new Vector2(face.X - rim * 3f, face.Y / 2f - rim);
+            var height = face.Y / 2f - rim;
+
+            // The sheen is too low for corners as round as the face's, so it draws in to stay inside them.
+            var tooRound = MathF.Max(MathF.Min(Round, face.Y / 2f) - rim - height / 2f, 0f);
+            var sheen = new Vector2(face.X - rim * 3f - tooRound * 1.5f, height);
             AddLayer((Lip + sheen.Y) / 2f, sheen, Round - rim, Colour.White with { A = Gloss }, Colour.White with { A = Gloss / 5f });
         }
 

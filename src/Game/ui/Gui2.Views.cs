@@ -5,17 +5,43 @@ namespace Game.Ui;
 // Every view, one to a line. Each is the child of the same name, which is the file of that name in content/ui/views.
 public sealed partial class Gui2 : IValidated
 {
+    public StoreProcessView StoreProcessView => field ??= Child<StoreProcessView>();
+
     public BackButtonView BackButtonView => field ??= Child<BackButtonView>();
 
     public ConfirmExitView ConfirmExitView => field ??= Child<ConfirmExitView>();
+
+    public CoinCounterView CoinCounterView => field ??= Child<CoinCounterView>();
+
+    public OnlyCoinCountView OnlyCoinCountView => field ??= Child<OnlyCoinCountView>();
+
+    public CurrencyCounterView CurrencyCounterView => field ??= Child<CurrencyCounterView>();
+
+    public ComboCounterView ComboCounterView => field ??= Child<ComboCounterView>();
+
+    public Gui2View HighStakesView => field ??= Child<Gui2View>();
+
+    public TapTutorialView TapTutorialView => field ??= Child<TapTutorialView>();
+
+    public SplashScreenView SplashScreenView => field ??= Child<SplashScreenView>();
 
     public Gui2View LoadingView => field ??= Child<Gui2View>();
 
     public Gui2View FadeView => field ??= Child<Gui2View>();
 
+    public Gui2View GrabPieceView => field ??= Child<Gui2View>();
+
+    public CounterView DrillCounterView => field ??= Child<CounterView>();
+
+    public CounterView BounceCounterView => field ??= Child<CounterView>();
+
     public ButtonView DownArrowView => field ??= Child<ButtonView>();
 
     public ButtonView UpArrowView => field ??= Child<ButtonView>();
+
+    public MoreCoinsMessageView MoreCoinsMessageView => field ??= Child<MoreCoinsMessageView>();
+
+    public Gui2View CheckpointView => field ??= Child<Gui2View>();
 
     public void Validate(Validation check)
     {

@@ -133,6 +133,7 @@ public class Gui2Button : Gui2View
     public override void Validate(Validation check)
     {
         base.Validate(check);
+        MainAudio.RequireSound(check, Sound);
         check.Require(IsAuthoredWith(GotFocus) == IsAuthoredWith(LostFocus), $"a button needs both {GotFocus} and {LostFocus}, or neither");
     }
 
