@@ -34,6 +34,9 @@ public sealed partial class GameWindow : IDisposable
 
     public bool IsClosing { get; private set; }
 
+    /// <summary>What the latest frame asked of OpenGL, outlines included.</summary>
+    public (int Draws, int Triangles) Work => canvas.Work;
+
     [GeneratedRegex(@"^(?:unix)?:(\d+)")]
     private static partial Regex LocalDisplay { get; }
 

@@ -31,12 +31,14 @@ internal sealed unsafe class GlCanvas : ICanvas
     public GlCanvas() =>
         wholeScreen.AddRectangle(Rectangle.Around(Vector2.Zero, new Vector2(2f)), Rectangle.Unit, Colour.White, Colour.White);
 
+    public (int Draws, int Triangles) Work { get; private set; }
+
     public void BeginFrame(int width, int height)
     {
         store.BeginFrame();
         Rlgl.Viewport(0, 0, width, height);
         Clear();
-        screenIsEmpty = true;
+        (screenIsEmpty, Work) = (true, default);
     }
 
     public void Paint(Camera camera, ReadOnlySpan<Draw> solid, ReadOnlySpan<Draw> seeThrough)
@@ -98,6 +100,7 @@ internal sealed unsafe class GlCanvas : ICanvas
         program.Set("eye", new Vector4(camera.Transform.Position, 1f));
         program.Set("towardsLight", new Vector4(air.TowardsLight.Unit, 0f));
         program.Set("horizon", air.Horizon);
+        program.Set("screen", new Vector4(2f / Raylib.GetRenderHeight()));
     }
 
     private static void ClearDepth()
@@ -114,7 +117,7 @@ internal sealed unsafe class GlCanvas : ICanvas
         sky.Set("horizon", Atmosphere.Current.Horizon);
         Rlgl.DisableBackfaceCulling();
         store.Bind(wholeScreen);
-        Rlgl.DrawVertexArrayElements(0, wholeScreen.Indices.Length, null);
+        DrawBound(wholeScreen.Indices.Length);
     }
 
     private void PaintSeeThrough(in Draw draw)
@@ -146,7 +149,7 @@ internal sealed unsafe class GlCanvas : ICanvas
             Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(flipped ? CullBack : CullFront);
         store.Bind(draw.Mesh);
-        Rlgl.DrawVertexArrayElements(0, draw.Mesh.Indices.Length, null);
+        DrawBound(draw.Mesh.Indices.Length);
         if (material.Outline <= 0f || draw.Mesh.InkedIndices == 0)
             return;
 
@@ -155,7 +158,13 @@ internal sealed unsafe class GlCanvas : ICanvas
         ink.Set("width", new Vector4(width / Screen.Aspect, width, 0f, 0f));
         ink.Set("tint", material.Ink with { A = draw.Tint.A });
         Rlgl.SetCullFace(flipped ? CullFront : CullBack);
-        Rlgl.DrawVertexArrayElements(0, draw.Mesh.InkedIndices, null);
+        DrawBound(draw.Mesh.InkedIndices);
+    }
+
+    private void DrawBound(int indices)
+    {
+        Rlgl.DrawVertexArrayElements(0, indices, null);
+        Work = (Work.Draws + 1, Work.Triangles + indices / 3);
     }
 
     private ShaderProgram Prepare(Material material)

@@ -17,6 +17,7 @@ internal static class ShotsVerb
     private static readonly Option<string?> Clip = new("--play") { Description = "A clip or a view's sequence to play." };
     private static readonly Option<string?> Backdrop = new("--backdrop") { Description = "A template to put behind." };
     private static readonly Option<string?> Extra = new("--extra") { Description = "A folder of further content." };
+    private static readonly Option<bool> Cost = new("--cost") { Description = "Prints what each picture takes to draw." };
 
     private static readonly Option<WindowSize?> Size =
         new("--size") { Description = "Of each picture, as WxH.", CustomParser = WindowSize.Parse };
@@ -28,7 +29,7 @@ internal static class ShotsVerb
     {
         var command = new Command("shots", "Takes pictures through the real renderer. Several are tiled on one sheet.")
         {
-            Scenes, Templates, Models, Views, Turns, Places, Frames, Clip, Backdrop, Extra, Size, Out,
+            Scenes, Templates, Models, Views, Turns, Places, Frames, Clip, Backdrop, Extra, Cost, Size, Out,
         };
         command.SetAction(Run);
         return command;
@@ -75,7 +76,7 @@ internal static class ShotsVerb
 
         int[] frames = [.. Numbers(line.GetRequiredValue(Frames)).Select(frame => (int)frame).DefaultIfEmpty(10).Distinct()];
         var wide = new[] { Scenes, Views, Places }.Any(option => line.GetRequiredValue(option).Length > 0);
-        new Studio(content, line.GetValue(Size), frames).Shoot(subjects, wide, path);
+        new Studio(content, line.GetValue(Size), frames, line.GetValue(Cost)).Shoot(subjects, wide, path);
         Console.WriteLine(path);
     }
 

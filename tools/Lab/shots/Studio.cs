@@ -1,11 +1,13 @@
+using System.Diagnostics;
 using Desktop;
 
 namespace Lab.Shots;
 
 /// <summary>Runs each subject in a fresh game and draws it through the real renderer.</summary>
-internal sealed class Studio(ContentLibrary content, WindowSize? size, int[] frames)
+internal sealed class Studio(ContentLibrary content, WindowSize? size, int[] frames, bool measures)
 {
     private const int SheetWidth = 1920;
+    private const int TimedDraws = 150;
 
     /// <summary>Writes one sheet with a picture of every subject at every frame asked for.</summary>
     public void Shoot(IReadOnlyList<Subject> subjects, bool wide, string path)
@@ -23,10 +25,27 @@ internal sealed class Studio(ContentLibrary content, WindowSize? size, int[] fra
                 window.Draw();
                 sheet.Add(count == 1 ? null : frames.Length == 1 ? subject.Name : $"{subject.Name} #{Time.FrameCount}");
                 window.Present();
+                if (measures)
+                    Console.WriteLine($"{subject.Name}: {Cost(window)}");
             });
         }
 
         sheet.Save(path);
+    }
+
+    private static string Cost(GameWindow window)
+    {
+        var times = new double[TimedDraws];
+        foreach (ref var time in times.AsSpan())
+        {
+            var start = Stopwatch.GetTimestamp();
+            window.Draw();
+            window.Present();
+            time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        return $"{window.Work.Draws} draws, {window.Work.Triangles} triangles, {times[TimedDraws / 2]:F1} ms (best {times[0]:F1})";
     }
 
     private static WindowSize TileSize(int columns, bool wide)

@@ -20,8 +20,14 @@ void main()
     pixel = vec4(mix(colour, vec3(1.0), light.a * (highlight + 0.3 * rim) * (1.0 - glow)), base.a);
 }
 #else
+flat in float groundHaze;
+
+uniform vec4 horizon, screen; // screen.x: 2 over its height in pixels
+
 void main()
 {
-    pixel = base;
+    // By the pixel, or a tall wall would fade differently from the windows in it.
+    float low = max(1.0 - gl_FragCoord.y * screen.x, 0.0);
+    pixel = vec4(mix(base.rgb, horizon.rgb, groundHaze * low * low), base.a);
 }
 #endif

@@ -12,6 +12,8 @@ out vec4 base;
 out vec3 facing;
 out vec3 toEye;
 out float glow;
+#else
+flat out float groundHaze;
 #endif
 
 void main()
@@ -29,7 +31,8 @@ void main()
     float lit = smoothstep(-0.35, 0.6, dot(worldNormal, towardsLight.xyz));
     base.rgb *= mix(mix(shade.rgb, light.rgb, lit), vec3(1.0), extra.w);
     float far = clamp((away.z - haze.x) / (haze.y - haze.x), 0.0, 1.0);
-    float low = clamp(-gl_Position.y / max(gl_Position.w, 1.0) * haze.z, 0.0, 0.7);
-    base.rgb = mix(base.rgb, horizon.rgb, haze.w * (1.0 - (1.0 - far) * (1.0 - low)) * (1.0 - 0.6 * extra.w));
+    float hazy = haze.w * (1.0 - 0.6 * extra.w);
+    base.rgb = mix(base.rgb, horizon.rgb, hazy * far);
+    groundHaze = hazy * haze.z;
 #endif
 }

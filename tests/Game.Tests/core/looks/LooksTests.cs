@@ -104,6 +104,29 @@ public class LooksTests
         Assert.Equal(scale, On<Transform>("Subject").LocalScale.X, 2);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(4321f, 300f)]
+    [InlineData(-777f, -300f)]
+    public void The_city_stands_across_a_wide_view_wherever_the_camera_goes(float x, float y)
+    {
+        using var game = new TestGame();
+        Screen.Resize(2100, 900);
+        Assets.Instantiate("city-backdrop");
+        var camera = new SceneObject("Eye").Add<Camera>();
+        camera.Transform.Position = new Vector3(x, y, -45f);
+
+        game.RunFrames(1);
+
+        var streets = On<BackdropBand>("Middle").AllInChildren<Renderer>();
+        var depth = streets[0].Transform.Position.Z - camera.Transform.Position.Z;
+        Assert.All([0f, 0.25f, 0.5f, 0.75f, 1f], across =>
+        {
+            var lowerEdge = new Bounds(camera.ViewportToWorld(new Vector3(across, 0f, depth)), Vector3.One);
+            Assert.Contains(streets, street => street.Bounds.Intersects(lowerEdge));
+        });
+    }
+
     private static Texture Picture(string name) => Assets.Load<Texture>(name);
 
     private static TestHost LoadSubject(string component) =>
