@@ -24,6 +24,15 @@ public static class Input
 
     public static bool WentUp(Key key) => (changed & ~held & Bit(key)) != 0;
 
+    /// <summary>Like <see cref="WentDown"/>, but nobody who asks later in the frame hears of the press.</summary>
+    public static bool Take(Key key)
+    {
+        var wentDown = WentDown(key);
+        if (wentDown)
+            changed &= ~Bit(key);
+        return wentDown;
+    }
+
     public static void Press(Key key) => Waiting.Enqueue(new InputEvent(Key: key, Down: true));
 
     public static void Release(Key key) => Waiting.Enqueue(new InputEvent(Key: key));

@@ -9,6 +9,16 @@ public sealed partial class Gui2 : IValidated
 
     public BackButtonView BackButtonView => field ??= Child<BackButtonView>();
 
+    public AdPlacardView AdPlacardView => field ??= Child<AdPlacardView>();
+
+    public ConsentView ConsentView => field ??= Child<ConsentView>();
+
+    public ServiceView NoNetworkView => field ??= Child<ServiceView>();
+
+    public AchievementsView AchievementsView => field ??= Child<AchievementsView>();
+
+    public AchievementToastView AchievementToastView => field ??= Child<AchievementToastView>();
+
     public ConfirmExitView ConfirmExitView => field ??= Child<ConfirmExitView>();
 
     public CoinCounterView CoinCounterView => field ??= Child<CoinCounterView>();

@@ -34,18 +34,21 @@ public class TickerWait
     /// <summary>Starts another routine at once, and goes on in the pass after it has ended.</summary>
     public static TickerWait ForCoroutine(Routine routine) => new() { Coroutine = routine };
 
+    /// <summary>Asks at once and then in every logic step, and goes on in the pass after the answer is yes.</summary>
+    public static TickerWait Until(Func<bool> isOver) => ForCoroutine(Poll(isOver));
+
     /// <summary>Waits until the first animation player on or below a component has stopped.</summary>
     public static TickerWait ForAnimation(Component component)
     {
         var player = component.GetInChildren<AnimationPlayer>();
         if (player is not null)
             Log.Info($"DBGTMP wait for animation {player.DefaultClip} {component}");
-        return ForCoroutine(WaitForAnimationCoroutine(player));
+        return Until(() => !player.Exists() || !player.IsPlaying);
     }
 
-    private static Routine WaitForAnimationCoroutine(AnimationPlayer? player)
+    private static Routine Poll(Func<bool> isOver)
     {
-        while (player.Exists() && player.IsPlaying)
+        while (!isOver())
             yield return ForUpdate();
     }
 }

@@ -1,0 +1,48 @@
+namespace Game.Ui;
+
+/// <summary>
+/// A screen that an outside service would put over the game, drawn by us in its place. It alone takes input while it is
+/// up, and whoever opened it hears of its closing however that comes about.
+/// </summary>
+public class ServiceView : Gui2View
+{
+    public Gui2Button CloseButton = null!;
+
+    private Gui2View? touchViewBefore;
+    private Action? onClosed;
+
+    /// <summary>Ahead of the views behind it, which must not see the key that closes it.</summary>
+    protected override int HookOrder => -1;
+
+    public void Open(Action? closed = null)
+    {
+        var gui = Gui2.Instance;
+        if (gui.OnlyTouchView != this)
+            (touchViewBefore, gui.OnlyTouchView) = (gui.OnlyTouchView, this);
+        onClosed += closed;
+        ShowAnimated();
+        gui.UpdateFocus(null);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (Gui2.Instance.OnlyTouchView == this)
+            Gui2.Instance.OnlyTouchView = touchViewBefore is { Visible: true } ? touchViewBefore : null;
+        (var closed, onClosed) = (onClosed, null);
+        closed?.Invoke();
+    }
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        CloseButton.Click += HideAnimated;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Visible && !Hiding && (Input.Take(Key.Escape) || Input.Take(Key.PadEast)))
+            HideAnimated();
+    }
+}
