@@ -3,10 +3,11 @@ namespace Game.Tests;
 // Working the interface with the mouse.
 public sealed partial class TestGame
 {
-    /// <summary>Starts with the interface and its sounds alone, all views hidden.</summary>
+    /// <summary>Starts with only the interface, its sounds and the scheduler, all views hidden.</summary>
     public static TestGame LoadGui(Func<HostOptions, HostOptions>? adjust = null)
     {
         var game = Load(Gui2.SceneName, adjust);
+        Assets.Instantiate("global-ticker");
         BaseBehaviour.CreateMainAudio();
         return game;
     }

@@ -19,7 +19,8 @@ public sealed partial class Gui2
 
     public Gui2View? FocusView { get; private set; }
 
-    private Gui2Button? PressableButton => FocusView is Gui2Button { IsSelectable: true } button && CanTouch(button) ? button : null;
+    /// <summary>The focused button, unless it has gone or another view has opened over it since it took the focus.</summary>
+    private Gui2Button? PressableButton => FocusView is Gui2Button button && ButtonsWithinReach().Contains(button) ? button : null;
 
     public static void SelectUp() => Instance.FocusNextButton(Direction.Up);
 
@@ -62,14 +63,11 @@ public sealed partial class Gui2
     /// <summary>Moves the focus to the nearest button in a direction. Distance across the direction counts double.</summary>
     public void FocusNextButton(Direction dir)
     {
-        var buttonList = ButtonsOnScreen();
-        var from = PressableButton is { } focused && buttonList.Contains(focused) ? focused.Bounds.Centre : new Vector3(Screen.Size / 2f, 0f);
+        var from = PressableButton?.Bounds.Centre ?? new Vector3(Screen.Size / 2f, 0f);
         var way = DirectionToVector(dir);
         var weights = new Vector3(2f) - Vector3.Abs(way);
-        var next = buttonList
-            .Where(button => button != FocusView && button.Focusable && button.IsSelectable && CanTouch(button))
-            .Where(button => Vector3.Dot((button.Bounds.Centre - from).Unit, way) >= LeastAlignment)
-            .Where(button => !buttonList.Exists(other => Covers(other, button)))
+        var next = ButtonsWithinReach()
+            .Where(button => button.Focusable && Vector3.Dot((button.Bounds.Centre - from).Unit, way) >= LeastAlignment)
             .MinBy(button => Vector3.Dot(Vector3.Abs(button.Bounds.Centre - from), weights));
         UpdateFocus(next ?? FocusView);
     }
@@ -81,6 +79,12 @@ public sealed partial class Gui2
         && Vector2.GreaterThanOrEqualAll(over.Bounds.Max.XY, under.Bounds.Max.XY);
 
     private static bool WentDown(Key key, Key onPad) => Input.WentDown(key) || Input.WentDown(onPad);
+
+    private List<Gui2Button> ButtonsWithinReach()
+    {
+        var buttons = ButtonsOnScreen();
+        return buttons.FindAll(button => button.IsSelectable && CanTouch(button) && !buttons.Exists(other => Covers(other, button)));
+    }
 
     private List<Gui2Button> ButtonsOnScreen()
     {

@@ -19,6 +19,7 @@ internal sealed record ViewStand(string? Backdrop, string? Sequence)
         new SceneObject("Camera").Add<Camera>().Transform.Position = Vector3.Back * Workbench.LevelDistance;
         if (Backdrop is not null)
             Assets.Instantiate(Backdrop);
+        Assets.Instantiate("global-ticker");
         BaseBehaviour.CreateMainAudio();
         World.LoadAdditive(Gui2.SceneName);
         Host.Current.RunFrame();
