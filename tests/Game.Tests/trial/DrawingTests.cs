@@ -22,7 +22,7 @@ public class DrawingTests
     private static List<object> StateAfterRun(Action? draw)
     {
         using var game = TestGame.Load("Trial");
-        var body = TestHost.On<Transform>("Body");
+        var body = TestHost.On<Transform>("Ragdoll");
         for (var frame = 0; frame < Frames; frame++)
             game.Host.RunFrame(draw);
 
