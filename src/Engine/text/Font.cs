@@ -56,7 +56,32 @@ public sealed unsafe class Font : Asset, IValidated
         stbtt_FreeSDF(field, null);
         return glyphs[letter] = (
             new Rectangle(new Vector2(left, -top - height) / PixelsPerEm, new Vector2(left + width, -top) / PixelsPerEm),
-            FieldAtlas.Add(width, height, (x, y) => (OnEdge - levels[(height - 1 - y) * width + x]) / LevelsPerPixel));
+            FieldAtlas.Add(width, height, (x, y) => Seamless(Distance, x, y)));
+
+        float Distance(int x, int y) => (OnEdge - levels[(height - 1 - y) * width + x]) / LevelsPerPixel;
+    }
+
+    /// <summary>
+    /// Some letters are strokes laid over each other, whose buried edges would show as seams. So the depth of a pixel inside
+    /// a letter is taken from the pixels outside it, which know only the true edge.
+    /// </summary>
+    private static float Seamless(Func<int, int, float> distance, int x, int y)
+    {
+        const int Reach = 3;
+        if (distance(x, y) > 0f)
+            return distance(x, y);
+
+        float nearest = -Reach;
+        for (var dy = -Reach; dy <= Reach; dy++)
+        {
+            for (var dx = -Reach; dx <= Reach; dx++)
+            {
+                if (distance(x + dx, y + dy) is > 0f and var outside)
+                    nearest = MathF.Max(nearest, outside - float.Hypot(dx, dy));
+            }
+        }
+
+        return MathF.Min(nearest, distance(x, y));
     }
 
     private stbtt_fontinfo Load()
