@@ -4,7 +4,8 @@ using Game.Core;
 
 namespace Desktop;
 
-internal sealed record LaunchOptions(string DataDirectory, WindowSize Size, int Seed, string Scene, string? Link);
+internal sealed record LaunchOptions(
+    string DataDirectory, WindowSize Size, int Seed, string Scene, string? ExtraContent, string? Link);
 
 /// <summary>Runs the game in a window, at fifty frames a second.</summary>
 internal static class Launcher
@@ -18,6 +19,9 @@ internal static class Launcher
     {
         Log.Written += Print;
         var content = GameContent.Load();
+        if (launch.ExtraContent is not null)
+            content.Mount(ContentFile.InFolder(launch.ExtraContent));
+
         var options = new HostOptions
         {
             Content = content,

@@ -18,7 +18,8 @@ var dataDirectory = new Option<string>("--data-dir")
 var size = new Option<WindowSize?>("--size") { Description = "The window's size, as WxH.", CustomParser = WindowSize.Parse };
 var seed = new Option<int?>("--seed") { Description = "Makes all that is left to chance repeat." };
 var scene = new Option<string?>("--scene") { Description = "For developers: the scene to start in." };
-var command = new RootCommand("Zoomkin: one button, many cannons.") { link, dataDirectory, size, seed, scene };
+var extra = new Option<string?>("--extra") { Description = "For developers: a folder of further content." };
+var command = new RootCommand("Zoomkin: one button, many cannons.") { link, dataDirectory, size, seed, scene, extra };
 command.SetAction(line =>
 {
     try
@@ -28,6 +29,7 @@ command.SetAction(line =>
             line.GetValue(size) ?? WindowSize.Default,
             line.GetValue(seed) ?? Random.Shared.Next(),
             line.GetValue(scene) ?? GameContent.FirstScene,
+            line.GetValue(extra),
             line.GetValue(link)));
         return 0;
     }

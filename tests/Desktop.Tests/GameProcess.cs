@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 /// <summary>The real executable, started with a data directory of its own that holds at most a settings file.</summary>
 public sealed class GameProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
 
     private readonly ConcurrentQueue<string> lines = new();
@@ -38,11 +38,13 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public bool HasLoggedError => lines.Any(line => line.StartsWith("Error:", StringComparison.Ordinal));
+
     public void WaitUntil(Func<bool> done, [CallerArgumentExpression(nameof(done))] string what = "")
     {
         for (var waited = Stopwatch.StartNew(); !done(); Thread.Sleep(PollInterval))
         {
-            if (waited.Elapsed > Patience || (HasExited && !done()))
+            if (waited.Elapsed > Patience || HasLoggedError || (HasExited && !done()))
                 Assert.Fail($"Waited in vain for {what}\n{string.Join('\n', lines.TakeLast(20))}");
         }
     }

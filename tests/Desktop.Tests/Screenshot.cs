@@ -10,10 +10,8 @@ public sealed class Screenshot(byte[] dump, int width, int height)
     private const int ColourCountField = 19;
     private const int BytesPerColour = 12;
     private const int BytesPerPixel = 4;
-
-    public int Width => width;
-
-    public int Height => height;
+    private const int Black = 0;
+    private const int ClearedWindow = 0x241A3A;
 
     /// <summary>The colour at a pixel, as 0xRRGGBB.</summary>
     public int this[int x, int y]
@@ -25,8 +23,10 @@ public sealed class Screenshot(byte[] dump, int width, int height)
         }
     }
 
-    /// <summary>Whether the picture reaches all four corners. What nothing has drawn on is black.</summary>
-    public bool IsFilled => this[0, 0] != 0 && this[width - 1, 0] != 0 && this[0, height - 1] != 0 && this[width - 1, height - 1] != 0;
+    /// <summary>Whether the picture reaches all four corners.</summary>
+    public bool IsFilled => IsDrawn(0, 0) && IsDrawn(width - 1, 0) && IsDrawn(0, height - 1) && IsDrawn(width - 1, height - 1);
+
+    private bool IsDrawn(int x, int y) => this[x, y] is not (Black or ClearedWindow);
 
     private int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * sizeof(int)));
 }

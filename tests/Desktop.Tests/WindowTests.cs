@@ -29,14 +29,32 @@ public class WindowTests
     [Fact]
     public void The_picture_fills_the_window_at_any_size()
     {
-        using var game = new PlayedGame();
-        game.Process.WaitUntil(() => game.Grab().IsFilled);
+        using var game = StartAtExitQuestion();
+        game.WaitForPicture();
 
         game.Resize(1, 1);
         game.Resize(1680, 720);
 
-        game.Process.WaitUntil(() => game.Grab().IsFilled);
+        game.WaitForPicture();
     }
+
+    [Fact]
+    public void Escape_leaves_the_window_open_and_the_briefest_click_on_Leave_ends_the_game()
+    {
+        using var game = StartAtExitQuestion();
+        game.WaitForPicture();
+        game.Press("Escape");
+        game.Resize(1440, 810);
+        game.WaitForPicture();
+
+        game.Click(0.38f, 0.69f);
+
+        Assert.Equal(0, game.Process.WaitForExit());
+        Assert.False(game.Process.HasLoggedError, string.Join('\n', game.Process.Lines));
+    }
+
+    private static PlayedGame StartAtExitQuestion() =>
+        new(arguments: ["--extra", Path.Combine(AppContext.BaseDirectory, "fixtures"), "--scene", "ExitQuestion"]);
 
     private static void AssertRefuses(GameProcess game, string named)
     {
