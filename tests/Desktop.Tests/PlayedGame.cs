@@ -35,6 +35,14 @@ public sealed class PlayedGame : IDisposable
     public void Click(float x, float y) =>
         display.Xdotool("mousemove", (int)(x * size.Width), (int)(y * size.Height), "click", "--delay", 0, 1, "mousemove", 0, 0);
 
+    /// <summary>Moves the pointer to a pixel, counted from the top left corner.</summary>
+    public void PointAt(int x, int y) => display.Xdotool("mousemove", x, y);
+
+    /// <summary>Holds a key down or, with none named, the left mouse button.</summary>
+    public void Hold(string? key = null) => display.Xdotool(key is null ? "mousedown" : "keydown", key ?? "1");
+
+    public void LetGo(string? key = null) => display.Xdotool(key is null ? "mouseup" : "keyup", key ?? "1");
+
     public void Resize(int width, int height)
     {
         size = (width, height);
