@@ -44,8 +44,9 @@ public sealed class AdTests : IDisposable
     [InlineData("swept away", false)]
     public void A_video_always_answers_once_and_pays_only_when_it_is_watched_out(string fate, bool pays)
     {
-        using var game = Start();
+        using var game = TestGame.LoadGui(device.Adjust);
         var answers = new List<bool>();
+        game.RunUntil(() => AdManager.Instance.VRAvailable);
         GameTime.Pause();
         AdManager.Instance.ShowVideo(() => answers.Add(true), () => answers.Add(false));
 

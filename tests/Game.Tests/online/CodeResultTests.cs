@@ -1,0 +1,49 @@
+using Engine.Tests;
+using Game.Online;
+
+namespace Game.Tests.Online;
+
+public sealed class CodeResultTests : IDisposable
+{
+    private readonly TestHost game = new(TestHost.Library(("config/Default/statue1.yaml", "[{}, {}, {}, {}, {}, {}, {}, {}]")));
+
+    /// <summary>A letter to a level: locked, open, completed, or completed with its piece.</summary>
+    private static string Levels => string.Concat(Enumerable.Range(0, 9).Select(index => RunnerSaveGame.GetLevel(index) switch
+    {
+        { PieceGrabbed: true } => 'P',
+        { Completed: true } => 'c',
+        { Playable: true } => 'o',
+        _ => '.',
+    }));
+
+    [Theory]
+    [InlineData("""{"level_unlock": "6", "statue_pieces": "3,6,0,99"}""", "ccPcco...", 6, true, false)]
+    [InlineData("""{"level_unlock": 2147483648, "statue_pieces": 1}""", "Pccccccc.", 8, true, true)]
+    [InlineData("""{"level_unlock": -2147483648}""", "o........", 1, false, false)]
+    [InlineData("", "o........", 1, false, false)]
+    public void A_code_opens_levels_and_gives_the_pieces_of_completed_ones(string reply, string levels, int selected, bool coins, bool shop)
+    {
+        new CodeResult(reply).Apply();
+
+        Assert.Equal((levels, selected), (Levels, RunnerSaveGame.SelectedLevelNumber));
+        Assert.Equal((coins, shop), (RunnerSaveGame.FirstPowerupTutorialComplete, RunnerSaveGame.PowerUpStoreIntroComplete));
+    }
+
+    [Fact]
+    public void A_smaller_code_takes_nothing_away_and_sums_do_not_overflow()
+    {
+        new CodeResult("""{"level_unlock": 7, "statue_pieces": "1,2", "coins": 2147483647, "characters": "a,b"}""").Apply();
+        new CodeResult("""{"level_unlock": 3, "coins": 5, "revives": 99999999999}""").Apply();
+
+        Assert.Equal(("PPcccco..", true, true), (Levels, GameVars.CoinsEnabled, RunnerSaveGame.CharacterOwned("b")));
+        Assert.Equal((int.MaxValue, int.MaxValue), (RunnerSaveGame.TotalCoins, RunnerSaveGame.Revives));
+        Assert.Equal(RunnerSaveGame.Store.Save(), Storage.ReadText(SaveGameBehaviour.FileName));
+    }
+
+    [Theory]
+    [InlineData("""{"coins": 5, "statue_pieces": "1,x"}""")]
+    [InlineData("""{"coins": 5""")]
+    public void A_reply_that_makes_no_sense_is_refused_whole(string reply) => Assert.Throws<FormatException>(() => new CodeResult(reply));
+
+    public void Dispose() => game.Dispose();
+}
