@@ -39,7 +39,8 @@ public sealed class LoopbackServer : IDisposable
 
     public static void Reply(HttpListenerContext context, string text) => Reply(context, Encoding.UTF8.GetBytes(text));
 
-    public static void Reply(HttpListenerContext context, byte[] body) => context.Response.Close(body, willBlock: false);
+    // In a task of its own, where it harms nothing when the client hangs up half way.
+    public static void Reply(HttpListenerContext context, byte[] body) => Task.Run(() => context.Response.Close(body, willBlock: true));
 
     public static void Refuse(HttpListenerContext context, HttpStatusCode status)
     {
