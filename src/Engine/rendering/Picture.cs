@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using StbImageSharp;
 
 namespace Engine.Rendering;
@@ -20,8 +21,9 @@ public sealed class Picture
     {
         try
         {
-            return ImageInfo.FromStream(new MemoryStream(bytes)) is { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide }
-                ? new Picture(ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha))
+            var info = ImageInfo.FromStream(new EndingStream(bytes));
+            return info is { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } && ChunksFit(bytes)
+                ? new Picture(ImageResult.FromStream(new EndingStream(bytes), ColorComponents.RedGreenBlueAlpha))
                 : null;
         }
         catch (Exception)
@@ -43,5 +45,24 @@ public sealed class Picture
 
         texture.Version++;
         return texture;
+    }
+
+    /// <summary>The decoder takes as much memory as a PNG's chunk claims to hold.</summary>
+    private static bool ChunksFit(ReadOnlySpan<byte> file)
+    {
+        const int Signature = 8, AroundChunk = 12;
+        if (file is not [0x89, (byte)'P', ..])
+            return true;
+
+        var next = (long)Signature;
+        while (next + AroundChunk <= file.Length)
+            next += (long)BinaryPrimitives.ReadUInt32BigEndian(file[(int)next..]) + AroundChunk;
+        return next <= file.Length;
+    }
+
+    /// <summary>Fails at its end, past which the decoder would look for a JPEG's next marker for ever.</summary>
+    private sealed class EndingStream(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override int ReadByte() => base.ReadByte() is >= 0 and var next ? next : throw new EndOfStreamException();
     }
 }
