@@ -1,3 +1,6 @@
+using Game.Hero;
+using Game.Level;
+
 namespace Game.Core;
 
 /// <summary>A component that takes part in the level loop: it is initialised and reset by its scene's <see cref="Ticker"/>.</summary>
@@ -19,6 +22,13 @@ public abstract class BaseBehaviour : Component
 
     public Vector3 StartPosition { get; private set; }
 
+    /// <summary>The hero, from <see cref="Init"/> on.</summary>
+    public Zoomkin Zoomkin { get; private set; } = null!;
+
+    public Zone? Zone { get; private set; }
+
+    public RunnerSection? Section { get; private set; }
+
     public TickerBase LocalTicker => Ticker.GetTickerFor(SceneObject);
 
     public TickerBase? SceneTicker => Transform.Parent is null ? null : Transform.Root.Get<TickerBase>();
@@ -36,8 +46,11 @@ public abstract class BaseBehaviour : Component
     /// <summary>Called once: records the start pose, resets, and finds what the object stands in.</summary>
     public virtual void Init()
     {
+        Zoomkin = Zoomkin.Instance!;
         (StartPosition, startRotation) = (Transform.LocalPosition, Transform.LocalRotation);
         CheckpointReset();
+        Zone = Transform.Parent?.GetInParents<Zone>();
+        Section = Transform.Parent?.GetInParents<RunnerSection>();
     }
 
     /// <summary>At every attempt start. This puts the start pose back and stops the component's routines.</summary>

@@ -10,6 +10,8 @@ internal static class PlainValues
     {
         if (type == typeof(float))
             return node.AsNumber();
+        if (type == typeof(double))
+            return Math.Round(node.AsNumber(), 6);
         if (type == typeof(string))
             return node.AsText();
         if (type == typeof(bool))

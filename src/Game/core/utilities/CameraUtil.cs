@@ -32,14 +32,16 @@ public static class CameraUtil
         var (start, home) = (GameTime.Exact, camera.Position);
         while (time < 0f || GameTime.Since(start) < time)
         {
-            camera.Position = home + strength * new Vector3(Jolt(), Jolt(), Jolt());
+            camera.Position = home + Jolt(strength);
             yield return TickerWait.ForUpdate();
         }
 
         camera.Position = home;
-
-        static float Jolt() => Chance.Play.Range(-0.5f, 0.5f);
     }
+
+    /// <summary>A point in a cube of this size, by the attempt's own chance, since what the camera sees is gameplay.</summary>
+    public static Vector3 Jolt(float strength) =>
+        strength * new Vector3(Chance.Play.Range(-0.5f, 0.5f), Chance.Play.Range(-0.5f, 0.5f), Chance.Play.Range(-0.5f, 0.5f));
 
     private static Routine Move(Camera start, Camera end, Camera camera, float time, Func<float, float>? depthAt)
     {
@@ -55,7 +57,7 @@ public static class CameraUtil
         }
 
         depthAt?.Invoke(1f);
-        (moved.Position, moved.Rotation) = (end.Transform.Position, end.Transform.Rotation);
+        (moved.Position, moved.Rotation) = PoseOf(end);
 
         (Vector3 Position, Quaternion Rotation) PoseOf(Camera source) =>
             source == camera ? own : (source.Transform.Position, source.Transform.Rotation);

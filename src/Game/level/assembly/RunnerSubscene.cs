@@ -24,4 +24,15 @@ public sealed record RunnerSubscene
 
     /// <summary>A section that goes along with the stretch without taking a place in the row.</summary>
     public string OverlaySectionName { get; } = "";
+
+    /// <summary>What it draws from in this attempt.</summary>
+    public List<RunnerSection> SectionPool { get; set; } = [];
+
+    public RunnerSection? OverlaySection { get; set; }
+
+    /// <summary>A tag matches one of a section's tags, or its name, with or without a "#" and a suffix; "All" matches any.</summary>
+    public static bool Matches(RunnerSection section, string[] tags) => tags.Any(tag =>
+        (tag == "All" && section.Start is not null) || section.Tags.Contains(tag) || section.SceneObject.Name.Split('#')[0].TrimEnd(' ') == tag);
+
+    public bool MatchTags(RunnerSection section) => Matches(section, IncludeTags) && !Matches(section, ExcludeTags);
 }

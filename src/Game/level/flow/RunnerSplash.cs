@@ -1,0 +1,59 @@
+using Game.Ui;
+using Velmora;
+
+namespace Game.Level;
+
+/// <summary>The first scene: the title, and a button that leads to the map or, for a new player, straight into level 1.</summary>
+public sealed class RunnerSplash : BaseBehaviour
+{
+    private const float MusicFadeSeconds = 0.5f;
+
+    public AudioSource Music = null!;
+
+    private static bool HasWonBefore => RunnerSaveGame.GetLevel(0)!.Completed;
+
+    protected override void OnBegin()
+    {
+        CreateMainAudio();
+        if (RunnerSaveGame.EnableMusic)
+            Music.Play();
+        RunCoroutine(StartRoutine());
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.WentDown(Key.Escape) && Gui2.Instance is not { BackButtonView.Visible: true })
+            Host.Current.Quit();
+    }
+
+    private static void ShowTitle()
+    {
+        var view = Gui2.Instance!.SplashScreenView;
+        view.ShowAnimated();
+        view.ContinueButton.Click = Play;
+        Log.Info("Showing the splash");
+    }
+
+    private static void Play()
+    {
+        var view = Gui2.Instance!.SplashScreenView;
+        view.HideAnimated();
+        view.ContinueButton.Click = null;
+        MainAudio.FadeOut("musicFadeVolume", MusicFadeSeconds);
+        if (!HasWonBefore)
+            Runner.NextLoadLevel = 0;
+        LoadingScreen.Instance.LoadLevel(HasWonBefore ? LoadingScreen.MenuScene : LoadingScreen.LevelScene);
+    }
+
+    private Routine StartRoutine()
+    {
+        yield return TickerWait.ForUpdate();
+        Gui2.RunOnInstance(this, ShowTitle);
+
+        // Again, now that the save has said which variation the player has.
+        RunnerLevels.Reload();
+        GameVars.Reload();
+        // PENDING(GooglePlayServices): if (!RunnerSaveGame.TriedPlayServicesLogin && HasWonBefore) GooglePlayServices.Login(null);
+        Analytics.LogSplashEvent();
+    }
+}

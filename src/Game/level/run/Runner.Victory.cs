@@ -1,0 +1,100 @@
+using Game.Hero.Abilities;
+using Velmora;
+
+namespace Game.Level;
+
+// The end cannon has fired: the hand-over to the next scene, or the win.
+public sealed partial class Runner
+{
+    private const float WallFadeSeconds = 0.3f;
+
+    public bool IsEndCannonFired { get; private set; }
+
+    /// <summary>From the hero's arrival until a retry or the menu.</summary>
+    public bool LevelEnded { get; private set; }
+
+    public RunnerEndCannon? EndCannon =>
+        Scenes is [.., { SectionSequence: [.., var last] }] ? last.Section.GetInChildren<RunnerEndCannon>(includeInactive: true) : null;
+
+    private void EndCannonFired()
+    {
+        IsEndCannonFired = true;
+        if (Scenes.Length == 1)
+            RunCoroutine(EndLevel(EndCannon!));
+        else
+            HandOver();
+    }
+
+    private void HandOver()
+    {
+        (CurrentScene.Root!.Active, Scenes[1].Root!.Active) = (false, true);
+        var shift = CurrentScene.SectionSequence[^1].Section.End!.Position;
+        Zoomkin.Transform.Position += shift;
+        Zoomkin.Trajectory.StartPosition += shift;
+        Zoomkin.Trajectory.Position += shift;
+        Wall?.Transform.Position += shift;
+        MainCamera.Move(shift);
+        distanceReference += shift.X;
+    }
+
+    private Routine EndLevel(RunnerEndCannon end)
+    {
+        RunnerSaveGame.EnableSave = true;
+        Analytics.LogLevelCompleted(CurrentLevel);
+        Wall?.StopMoving();
+        MainAudio.FadeOut("wallVolume", WallFadeSeconds);
+        Gui.PauseView.Hide();
+        while (!end.Arrived)
+            yield return TickerWait.ForUpdate();
+
+        LevelEnded = true;
+        PayForDistance((int)(scaleDistance * TotalDistance));
+        HideCounters();
+        SaveProgress();
+        ShowWinView();
+        Log.Info($"Completed level {CurrentLevel}");
+    }
+
+    private void PayForDistance(int distance)
+    {
+        if (!GameVars.CoinsEnabled)
+            return;
+
+        var coins = 2 * (int)(GameVars.CoinsPerMeterOnWin * distance);
+        ScoreCount.AddScoreCount(MetersText("MetersQuantity", distance), coins);
+        RunnerSaveGame.AddCoinsGame(coins);
+    }
+
+    /// <summary>In one write, so that quitting cannot leave a level completed and the next one locked.</summary>
+    private void SaveProgress()
+    {
+        if (RunnerSaveGame.GetLevel(LoadResource, LoadLevel) is not { } record)
+            return;
+
+        RunnerSaveGame.EnableSave = false;
+        RunnerSaveGame.SelectedLevelNumber = LoadLevel + 2;
+        (record.Completed, record.PieceGrabbed) = (true, record.PieceGrabbed || PieceGrabbed);
+        RunnerSaveGame.SaveLevel(record);
+        var next = RunnerSaveGame.GetLevel(LoadResource, LoadLevel + 1)!;
+        next.Playable = true;
+        RunnerSaveGame.SaveLevel(next);
+        RunnerSaveGame.EnableSave = true;
+    }
+
+    private void ShowWinView()
+    {
+        var view = Gui.WinView;
+        view.SetLevelComplete(LoadLevel + 1);
+        view.ShowAnimated();
+        view.NextLevelButton.Click = () =>
+        {
+            view.HideAnimated();
+            RunnerEndCannon.Leave(LoadMenu);
+        };
+        view.ReplayButton.Click = () =>
+        {
+            PowerUpManager.ResetIfPresent();
+            Retry();
+        };
+    }
+}
