@@ -21,6 +21,24 @@ public sealed partial class Gui2 : IValidated
 
     public ConfirmExitView ConfirmExitView => field ??= Child<ConfirmExitView>();
 
+    public InGamePauseView PauseView => field ??= Child<InGamePauseView>();
+
+    public InGameReviveView ReviveView => field ??= Child<InGameReviveView>();
+
+    public LoseView LoseView => field ??= Child<LoseView>();
+
+    public LoseView LoseWithVRView => field ??= Child<LoseView>();
+
+    public EndlessLoseView EndlessLoseView => field ??= Child<EndlessLoseView>();
+
+    public EndlessAdReplayView EndlessAdReplayView => field ??= Child<EndlessAdReplayView>();
+
+    public PowerupAdMessageView PowerupAdMessageView => field ??= Child<PowerupAdMessageView>();
+
+    public WinView WinView => field ??= Child<WinView>();
+
+    public InGameCounterView CounterView => field ??= Child<InGameCounterView>();
+
     public CoinCounterView CoinCounterView => field ??= Child<CoinCounterView>();
 
     public OnlyCoinCountView OnlyCoinCountView => field ??= Child<OnlyCoinCountView>();

@@ -71,6 +71,13 @@ public partial class Gui2View : BaseBehaviour
             Hide();
     }
 
+    /// <summary>Hides it animated, unless it is gone or going already.</summary>
+    public void HideIfShown()
+    {
+        if (Visible && !Hiding)
+            HideAnimated();
+    }
+
     public virtual void UpdateText() { }
 
     /// <summary>Sent by an event in one of its sequences.</summary>

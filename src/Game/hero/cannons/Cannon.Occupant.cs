@@ -55,6 +55,8 @@ public sealed partial class Cannon
             body.PlayAnimation("Idle");
         else
             body.InnerAnimation?.CrossFade("Idle", PoseFadeSeconds);
+        if (glide is not null && !Invisible && !Silent)
+            MainAudio.PlaySound("CannonEnter");
 
         (Cannoneer, body.CurrentCannon, body.LastCannon, EnterTime) = (body, this, this, GameTime.Exact);
         UpdateCannoneer();

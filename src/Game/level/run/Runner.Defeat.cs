@@ -2,7 +2,6 @@ using Game.Hero;
 using Game.Hero.Abilities;
 using Game.Online.Ads;
 using Game.Ui;
-using Game.Ui.Views;
 using Velmora;
 
 namespace Game.Level;
@@ -77,7 +76,7 @@ public sealed partial class Runner
             yield return TickerWait.ForUpdate();
     }
 
-    private static string MetersText(string term, int meters) => Terms.Fill(term, "Meters", Terms.Amount(meters));
+    private static string MetersText(string term, int meters) => Wording.Fill(term, "{Meters}", meters.Grouped);
 
     private Routine ReviveRoutine()
     {

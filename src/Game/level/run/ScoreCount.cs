@@ -30,40 +30,16 @@ public sealed class ScoreCount
         {
             tally.WriteRow(i % rows, scores[i]);
             tally.WriteRow((i + 1) % rows, i + 1 < scores.Count ? scores[i + 1] : null);
-            tally.ScoreCountTotal.SetText("+" + Terms.Amount(total += scores[i].Value));
+            tally.ScoreCountTotal.SetText("+" + (total += scores[i].Value).Grouped);
             tally.ScoreCountTotalAnimation.PlayAnimation("count");
             MainAudio.PlaySound("SFX Combo")?.Pitch = 1f;
             tally.PlayAnimation($"{i % rows + 1}{(i < rows ? "" : "loop")}");
             yield return TickerWait.ForAnimation(tally);
         }
 
-        tally.ScoreCountTotal.SetText("+" + Terms.Amount(total));
+        tally.ScoreCountTotal.SetText("+" + total.Grouped);
         onEnd?.Invoke();
     }
 
     public readonly record struct Score(string Title, int Value);
-}
-
-/// <summary>The rows and the total of a view's tally. Its animation player has a clip for each row: "1", "1loop", and so on.</summary>
-public sealed class ScoreTally : Component
-{
-    public TextSource[] ScoreCountTitle = [];
-    public TextSource[] ScoreCountValue = [];
-    public TextSource ScoreCountTotal = null!;
-
-    /// <summary>Has the clip "count".</summary>
-    public AnimationPlayer ScoreCountTotalAnimation = null!;
-
-    public void WriteRow(int row, ScoreCount.Score? score)
-    {
-        ScoreCountTitle[row].SetText(score?.Title ?? "");
-        ScoreCountValue[row].SetText(score is { } line ? $"+{line.Value}" : "");
-    }
-
-    public void Clear()
-    {
-        for (var row = 0; row < ScoreCountTitle.Length; row++)
-            WriteRow(row, null);
-        ScoreCountTotal.SetText("");
-    }
 }

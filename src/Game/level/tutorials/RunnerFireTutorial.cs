@@ -26,6 +26,9 @@ public sealed class RunnerFireTutorial : BaseBehaviour
             view.HideIfShown();
         else if (!view.Visible)
             view.ShowAnimated();
-        view.ShowPressed(ZKInput.Instance.IsTouching);
+        if (ZKInput.Instance.IsTouching)
+            view.TapButton.GoToLastFrame("Down");
+        else
+            view.TapButton.GoToFirstFrame("Down");
     }
 }

@@ -1,0 +1,90 @@
+using Game.Level;
+
+namespace Game.Ui;
+
+/// <summary>A level is won. One long sequence counts the score, shows the coins, and then stands still until the player goes on.</summary>
+[NeedsSequences(Intro, "IntroNoCoins")]
+public sealed class WinView : Gui2View
+{
+    private const float SkipSpeed = 10f;
+
+    public Gui2Button NextLevelButton = null!;
+    public Gui2Button ReplayButton = null!;
+    public Gui2Button SkipButton = null!;
+    public ScoreTally ScoreCount = null!;
+    public TextSource CoinsText = null!;
+    public TextSource LevelCompleteText = null!;
+
+    private int currentLevel = -1;
+    private bool hide;
+
+    /// <summary>Until the sequence has come to its wait, there is something to skip.</summary>
+    private bool canSkip;
+
+    public void SetLevelComplete(int level)
+    {
+        currentLevel = level;
+        LevelCompleteText.SetText(Wording.Fill("LevelComplete", "{Level}", currentLevel.Plain));
+    }
+
+    public override void ShowAnimated()
+    {
+        // PENDING(Leaderboard): SaveScore($"level_{currentLevel}", total); the FacebookLoginButton and the Leaderboard text, both hidden here
+        (hide, canSkip) = (false, true);
+        CoinsText.SetText((Runner.HasInstance() ? Runner.Instance.ScoreCount.StartScore : 0).Grouped);
+        Show();
+        ScoreCount.Clear();
+        Play(GameVars.CoinsEnabled ? Intro : "IntroNoCoins");
+    }
+
+    /// <summary>There is no outro: the sequence plays on past its wait.</summary>
+    public override void HideAnimated()
+    {
+        (hide, TouchEnabled) = (true, false);
+        EndSkip();
+        ResumeCurrentSequence();
+    }
+
+    public override void Hide()
+    {
+        EndSkip();
+        StopCoroutines();
+        StopCurrentSequence();
+        base.Hide();
+    }
+
+    public override void Message(string message)
+    {
+        switch (message)
+        {
+            case "ScoreCount" when Runner.HasInstance():
+                ScoreCount.CountDuring(this);
+                break;
+            case "Coins":
+                CoinsText.SetText(RunnerSaveGame.TotalCoins.Grouped);
+                break;
+            case "Wait":
+                EndSkip();
+                if (!hide)
+                    PauseCurrentSequence();
+                break;
+        }
+    }
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        SkipButton.Click = () =>
+        {
+            if (canSkip)
+                GameTime.Slow(SkipSpeed, SlowMoPriority.Highest);
+        };
+    }
+
+    private void EndSkip()
+    {
+        if (canSkip)
+            GameTime.NormalSpeedAll();
+        canSkip = false;
+    }
+}

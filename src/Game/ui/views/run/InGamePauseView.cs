@@ -1,0 +1,86 @@
+using Game.Hero;
+using Game.Hero.Abilities;
+using Game.Level;
+
+namespace Game.Ui;
+
+/// <summary>The pause button and its menu. A player who has never won does not get it.</summary>
+[NeedsSequences("Pause", "Resume")]
+public sealed class InGamePauseView : Gui2View
+{
+    private static readonly Dictionary<string, string> EndlessTitles = new()
+    {
+        ["endlessCity.yaml"] = "EndlessCityUnformatted",
+        ["endlessJunk.yaml"] = "EndlessWreckUnformatted",
+        ["endlessRuins.yaml"] = "EndlessRuinsUnformatted",
+        ["endlessMines.yaml"] = "EndlessMinesUnformatted",
+    };
+
+    public Gui2Button PauseButton = null!;
+    public Gui2Button MenuButton = null!;
+    public Gui2Button RetryButton = null!;
+    public Gui2Button ContinueButton = null!;
+    public TextSource LevelNumber = null!;
+    public TextSource LevelTitle = null!;
+    public SceneObject PauseMenu = null!;
+
+    public override void Show()
+    {
+        if (!RunnerSaveGame.GetLevel(0)!.Completed)
+            return;
+
+        base.Show();
+        PauseMenu.Active = GameTime.Paused;
+    }
+
+    public void TogglePause()
+    {
+        var pausing = !GameTime.Paused;
+        if (pausing)
+            Open();
+        else
+            Close();
+        // PENDING(PowerUpsView): ShowAnimated when pausing, else HideAnimated
+        ContinueButton.TouchEnabled = RetryButton.TouchEnabled = MenuButton.TouchEnabled = pausing;
+        Mixer.Set("gameVolume", pausing ? MainAudio.Silent : 0f);
+        ZKInput.Instance.CanFire = !pausing;
+    }
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        PauseButton.Click = ContinueButton.Click = TogglePause;
+        RetryButton.Click = () =>
+        {
+            TogglePause();
+            PowerUpManager.ResetIfPresent();
+            Runner.Instance.Retry();
+        };
+        MenuButton.Click = () =>
+        {
+            TogglePause();
+            Runner.LoadMenu();
+        };
+    }
+
+    private void Open()
+    {
+        PauseMenu.Active = true;
+        Play("Pause");
+        GameTime.Pause();
+        var (file, index) = (Runner.Instance.LoadResource, Runner.Instance.LoadLevel);
+        var level = RunnerLevels.GetLevel(file, index);
+        LevelNumber.SetText(level?.Number.Plain ?? "∞");
+        LevelTitle.SetText(level?.Title ?? Localisation.Translate(EndlessTitles.GetValueOrDefault(file ?? "", "")));
+    }
+
+    private void Close()
+    {
+        Play("Resume");
+
+        // The tap that resumes must not fire.
+        ZKInput.Instance.Clear();
+        GameTime.Resume();
+        Gui2.Instance.UpdateFocus(null);
+    }
+}
