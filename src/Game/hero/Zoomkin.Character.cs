@@ -1,5 +1,3 @@
-using Game.Ui.Menu;
-
 namespace Game.Hero;
 
 // The model that the hero wears, and its ragdoll.
