@@ -1,3 +1,4 @@
+using Achievements;
 using Game.Hero;
 
 namespace Game.SetPieces;
@@ -57,7 +58,10 @@ public sealed class Obstacle : BaseBehaviour, IValidated
         (RagdollBase ?? SceneObject).Active = false;
         ragdoll = RagdollTemplate.Instantiate(place.Position, place.Rotation);
         Ragdoll.Throw(ragdoll, Zoomkin.Instance?.Speed ?? Vector3.Zero);
-        // PENDING(AchievementManager): KillBird or KillBat by Type, when the manager exists
+        if (Type == ObstacleType.Bird && AchievementManager.HasInstance())
+            AchievementManager.Instance.KillBird();
+        if (Type == ObstacleType.Bat && AchievementManager.HasInstance())
+            AchievementManager.Instance.KillBat();
     }
 
     /// <summary>Makes it whole and deadly again.</summary>

@@ -1,4 +1,5 @@
 using Game.Ui;
+using SocialZK;
 using Velmora;
 
 namespace Game.Level;
@@ -53,7 +54,8 @@ public sealed class RunnerSplash : BaseBehaviour
         // Again, now that the save has said which variation the player has.
         RunnerLevels.Reload();
         GameVars.Reload();
-        // PENDING(GooglePlayServices): if (!RunnerSaveGame.TriedPlayServicesLogin && HasWonBefore) GooglePlayServices.Login(null);
+        if (!RunnerSaveGame.TriedPlayServicesLogin && HasWonBefore)
+            GooglePlayServices.Login();
         Analytics.LogSplashEvent();
     }
 }

@@ -8,6 +8,9 @@ public sealed partial class Runner
 {
     private const float WallFadeSeconds = 0.3f;
 
+    /// <summary>What the attempt has scored; 0 when no level is loaded.</summary>
+    public static int TotalScore => HasInstance() ? Instance.ScoreCount.GetTotalScore() : 0;
+
     public bool IsEndCannonFired { get; private set; }
 
     /// <summary>From the hero's arrival until a retry or the menu.</summary>

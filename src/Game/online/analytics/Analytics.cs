@@ -1,3 +1,4 @@
+using Game.Level;
 using Game.Online;
 
 namespace Velmora;
@@ -42,5 +43,6 @@ public static class Analytics
 
     public static void DesignEvent(string name, float value) => AnalyticsWrapper.DesignEvent(name, value);
 
-    // PENDING(AnalyticsEvent): public static void LogEvent(AnalyticsEvent record) { }
+    /// <summary>Where the record of an attempt would be sent.</summary>
+    public static void LogEvent(AnalyticsEvent record) { }
 }

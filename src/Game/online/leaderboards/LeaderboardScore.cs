@@ -26,6 +26,8 @@ public sealed class LeaderboardScore(JsonObject values)
 
     public long Points => values.Whole("points");
 
+    public string ShownPoints => Points.ToString("N0", Localisation.Numbers);
+
     /// <summary>Counted from 1.</summary>
     public long Rank
     {

@@ -1,3 +1,4 @@
+using Game.Level;
 using SocialZK;
 
 namespace Game.Ui;
@@ -22,7 +23,7 @@ public sealed class LeaderboardView : Gui2View
 
     /// <summary>The table of the level being played.</summary>
     public static string GetCurrentLevelName() =>
-        "level_0"; // PENDING(Runner): Runner.Instance.LoadResource is { Length: > 0 } file ? file : $"level_{Runner.Instance.LoadLevel.Plain}"
+        Runner.Instance.LoadResource is { Length: > 0 } file ? file : $"level_{Runner.Instance.LoadLevel.Plain}";
 
     public void ShowAnimatedWithScore(int score)
     {

@@ -18,7 +18,7 @@ public sealed class LeaderboardViewItem : Component
         Picture.ClearOverrides();
         Name.SetText(row.ShownName);
         Position.SetText(row.Rank.ToString("N0", Localisation.Numbers));
-        Score.SetText(row.Points.ToString("N0", Localisation.Numbers));
+        Score.SetText(row.ShownPoints);
         Highlight.Active = isPlayer;
     }
 }

@@ -1,4 +1,5 @@
 using Game.Level;
+using SocialZK;
 
 namespace Game.Ui;
 
@@ -7,28 +8,45 @@ public sealed class EndlessLoseView : LoseView
 {
     public ScoreTally ScoreCount = null!;
 
+    /// <summary>The offer to sign in, which stands where the leaderboard would.</summary>
+    public Gui2View LoginView = null!;
+    public LeaderboardView LeaderboardView = null!;
+    public Gui2Button FacebookLoginButton = null!;
+    public Gui2Button[] FacebookInviteButton = [];
+
     private static EndlessAdReplayView Offers => Gui2.Instance.EndlessAdReplayView;
 
     public override void ShowAnimated()
     {
-        // PENDING(LeaderboardView): first hide LeaderboardView, LoginView and CheckLeaderboardView; last Leaderboard.SaveScore(GetCurrentLevelName(), total)
+        LeaderboardView.Hide();
+        LoginView.Hide();
         base.ShowAnimated();
         if (HasOffers)
             Offers.ShowAnimated();
         ScoreCount.Clear();
+        if (Runner.HasInstance())
+            Leaderboard.SaveScore(LeaderboardView.GetCurrentLevelName(), Runner.TotalScore);
     }
 
     public override void HideAnimated()
     {
         base.HideAnimated();
         Offers.HideIfShown();
+        LoginView.HideIfShown();
+        LeaderboardView.HideIfShown();
     }
 
     public override void Message(string message)
     {
-        // PENDING(LeaderboardView): "ShowLeaderboard" shows it when signed in, else the LoginView; and the login and invite buttons
-        if (message == "ScoreCount" && Runner.HasInstance())
+        if (!Runner.HasInstance())
+            return;
+
+        if (message == "ScoreCount")
             ScoreCount.CountDuring(this);
+        else if (message == "ShowLeaderboard" && Face.Instance.IsLoggedIn)
+            ShowLeaderboard();
+        else if (message == "ShowLeaderboard")
+            OfferLogin();
     }
 
     protected override void OnBegin()
@@ -36,6 +54,22 @@ public sealed class EndlessLoseView : LoseView
         base.OnBegin();
         (RetryBouncyButton, RetryDrillButton) = (Offers.BounceButton, Offers.DrillButton);
         (RetryBouncyContainer, RetryDrillContainer) = (Offers.BounceContainer, Offers.DrillContainer);
+        FacebookLoginButton.Click = ShowLeaderboard;
+        LeaderboardView.LoginFailed += OfferLogin;
+        foreach (var button in FacebookInviteButton)
+            button.Click += () => RunCoroutine(Face.Instance.FacebookInvite());
+    }
+
+    private void ShowLeaderboard()
+    {
+        LoginView.HideIfShown();
+        LeaderboardView.ShowAnimatedWithScore(Runner.TotalScore);
+    }
+
+    private void OfferLogin()
+    {
+        LeaderboardView.HideIfShown();
+        LoginView.ShowAnimated();
     }
 }
 

@@ -1,4 +1,5 @@
 using Game.Level;
+using SocialZK;
 
 namespace Game.Ui;
 
@@ -8,6 +9,9 @@ public sealed class WinView : Gui2View
 {
     private const float SkipSpeed = 10f;
 
+    /// <summary>More would be too small to read.</summary>
+    private const int MostFriendsShown = 5;
+
     public Gui2Button NextLevelButton = null!;
     public Gui2Button ReplayButton = null!;
     public Gui2Button SkipButton = null!;
@@ -15,11 +19,18 @@ public sealed class WinView : Gui2View
     public TextSource CoinsText = null!;
     public TextSource LevelCompleteText = null!;
 
+    /// <summary>Signs in if need be and fetches the friends' scores. The sequence switches it on.</summary>
+    public Gui2Button FacebookLoginButton = null!;
+    public SceneObject LeaderboardCard = null!;
+    public TextSource Leaderboard = null!;
+
     private int currentLevel = -1;
     private bool hide;
 
     /// <summary>Until the sequence has come to its wait, there is something to skip.</summary>
     private bool canSkip;
+
+    private string Table => $"level_{currentLevel.Plain}";
 
     public void SetLevelComplete(int level)
     {
@@ -29,7 +40,8 @@ public sealed class WinView : Gui2View
 
     public override void ShowAnimated()
     {
-        // PENDING(Leaderboard): SaveScore($"level_{currentLevel}", total); the FacebookLoginButton and the Leaderboard text, both hidden here
+        SocialZK.Leaderboard.SaveScore(Table, Runner.TotalScore);
+        LeaderboardCard.Active = FacebookLoginButton.SceneObject.Active = false;
         (hide, canSkip) = (false, true);
         CoinsText.SetText((Runner.HasInstance() ? Runner.Instance.ScoreCount.StartScore : 0).Grouped);
         Show();
@@ -74,11 +86,27 @@ public sealed class WinView : Gui2View
     protected override void OnBegin()
     {
         base.OnBegin();
+        FacebookLoginButton.Click = () => RunCoroutine(ShowFriendsScores());
         SkipButton.Click = () =>
         {
             if (canSkip)
                 GameTime.Slow(SkipSpeed, SlowMoPriority.Highest);
         };
+    }
+
+    private Routine ShowFriendsScores()
+    {
+        yield return TickerWait.ForCoroutine(Face.Instance.Login());
+        if (!Face.Instance.IsLoggedIn)
+            yield break;
+
+        FacebookLoginButton.SceneObject.Active = false;
+        var request = new Leaderboard.SendAndGetLeaderboard(Table, Runner.TotalScore);
+        yield return request;
+
+        var lines = string.Join('\n', request.Leaderboard.Take(MostFriendsShown).Select(row => $"{row.ShownName} {row.ShownPoints}"));
+        Leaderboard.SetText(lines == "" ? Localisation.Translate("LeaderboardEmpty") : lines);
+        LeaderboardCard.Active = true;
     }
 
     private void EndSkip()

@@ -1,0 +1,106 @@
+using System.Text.Json.Nodes;
+using Game.Hero;
+using Game.Level;
+using SocialZK;
+using static Game.Tests.Online.ScoreServer;
+
+namespace Game.Tests.Online;
+
+public sealed class ResultRankingTests : IDisposable
+{
+    private readonly ScoreServer server = new();
+    private readonly Device device;
+
+    public ResultRankingTests()
+    {
+        device = new Device(server.Settings);
+        server.Reply = (context, json) => LoopbackServer.Reply(
+            context, json.Contains("friendslist", StringComparison.Ordinal) ? Listing(Row("7", "Ada", 1300, 9)) : Listing(Row("1", "Top", 9000, 1)));
+    }
+
+    private static EndlessLoseView Lost => Gui2.Instance.EndlessLoseView;
+
+    private (string? Table, int? Points) Posted => server.Accepted.Select(json => JsonNode.Parse(json)!)
+        .Where(request => request["points"] is not null).Select(save => ((string?)save["table"], (int?)save["points"])).Single();
+
+    [Fact]
+    public void A_won_level_posts_its_score_and_lists_friends()
+    {
+        device.Write("config/statue1.yaml", "- { distance: 100, scenes: [{ name: RunnerCity, subscenes: [{ include: [Start] }, { include: [End] }] }] }");
+        using var game = Enter(null);
+        var won = Gui2.Instance.WinView;
+        FireUntil(game, () => won.Visible);
+
+        game.Click(won.FacebookLoginButton);
+        game.Await(() => won.LeaderboardCard.ActiveInHierarchy);
+
+        Assert.NotEqual(0, Runner.TotalScore);
+        Assert.Equal((("level_1", Runner.TotalScore), "Ada 1,300"), (Posted, won.Leaderboard.Target.Text));
+    }
+
+    [Fact]
+    public void A_lost_endless_run_offers_the_sign_in_and_then_shows_both_lists_with_pictures()
+    {
+        using var game = LoseEndlessRun();
+        var board = Lost.LeaderboardView;
+
+        game.Await(() => board.GlobalList.Items is [var row] && row.Picture.DrawnMaterial != row.Picture.SharedMaterial);
+        game.Click(board.GlobalButton);
+
+        Assert.NotEqual(0, Runner.TotalScore);
+        Assert.Equal((("endlessCity.yaml", Runner.TotalScore), Runner.TotalScore), (Posted, Leaderboard.GetSavedScore("endlessCity.yaml")));
+        Assert.Equal(("Ada", "Top"), (board.FriendsList.Items[0].Name.Target.Text, board.GlobalList.Items[0].Name.Target.Text));
+        Assert.Equal((false, true), (board.FriendsList.TouchEnabled, board.GlobalList.TouchEnabled));
+    }
+
+    [Fact]
+    public void A_silent_server_does_not_keep_the_player_from_a_retry()
+    {
+        server.Reply = (_, _) => { };
+        using var game = LoseEndlessRun();
+        game.Await(() => server.Accepted.Count == 2);
+
+        game.Click(Lost.RetryButton);
+        game.RunUntil(() => !Lost.Visible && Zoomkin.Instance!.CurrentCannon is not null);
+        game.Await(() =>
+        {
+            device.Clock.Advance(TimeSpan.FromSeconds(1));
+            return !Lost.LeaderboardView.Processing.Active;
+        });
+
+        Assert.True(Lost.LeaderboardView.FriendsList.Empty.Active);
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        device.Dispose();
+    }
+
+    private static void FireUntil(TestGame game, Func<bool> done) => game.RunUntil(
+        () =>
+        {
+            game.Tap();
+            return done();
+        },
+        withinSeconds: 60);
+
+    private TestGame Enter(string? levelFile)
+    {
+        var game = TestGame.LoadGui(device.Adjust);
+        RunnerSaveGame.FirstPowerupTutorialComplete = true;
+        RunnerSaveGame.SaveLevel(new RunnerLevelSave { LevelIndex = GameVars.EnableCoinsLevel - 1, Playable = true });
+        (Runner.NextLoadResource, Runner.NextLoadLevel) = (levelFile, 0);
+        World.Load(LoadingScreen.LevelScene);
+        game.RunUntil(() => Zoomkin.Instance?.CurrentCannon is not null);
+        return game;
+    }
+
+    private TestGame LoseEndlessRun()
+    {
+        var game = Enter("endlessCity.yaml");
+        FireUntil(game, () => Zoomkin.Instance!.IsDying);
+        game.Click(Lost.FacebookLoginButton);
+        return game;
+    }
+}
