@@ -51,7 +51,7 @@ public sealed partial class RunnerScene
     {
         if (Name == "")
             Log.Error("RunnerScene should have either Name or Root or Sections set");
-        else if ((Root ??= World.Find(Name)) is null)
+        else if ((Root ??= World.Find(Name)) is not { } root)
             World.LoadAdditive(Name);
     }
 
@@ -60,12 +60,12 @@ public sealed partial class RunnerScene
     public bool LoadPartTwo(Runner owner)
     {
         runner = owner;
-        if ((Root ??= World.Find(Name)) is null)
+        if ((Root ??= World.Find(Name)) is not { } root)
             return Refuse("Can't find Root object with the name of scene in " + Name);
 
-        foreach (var child in Root.Transform.Children.Select(child => child.SceneObject).ToList())
+        foreach (var child in root.Transform.Children.Select(child => child.SceneObject).ToList())
             child.Active = BackgroundOption == "" || !child.Name.StartsWith("Option", StringComparison.Ordinal) || child.Name == "Option" + BackgroundOption;
-        (Sections, Path) = (Root.Transform.Find("Sections"), Root.Transform.Find("Path"));
+        (Sections, Path) = (root.Transform.Find("Sections"), root.Transform.Find("Path"));
         if (Sections is null)
             return Refuse("No Sections found in " + Name);
 
