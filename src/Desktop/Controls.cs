@@ -7,7 +7,8 @@ internal static class Controls
 {
     private static readonly (KeyboardKey From, Key To)[] Keys =
     [
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.X, Key.X), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.X, Key.X), (KeyboardKey.A, Key.A),
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
     ];
 

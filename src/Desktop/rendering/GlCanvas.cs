@@ -186,6 +186,7 @@ internal sealed unsafe class GlCanvas : ICanvas
                 var (program, air) = ((material.Shine > 0f ? shiny : lit).Use(), Atmosphere.Current);
                 program.Set("shade", (material.Ramp ?? air.Ramp).Shade);
                 program.Set("light", (material.Ramp ?? air.Ramp).Light with { A = material.Shine });
+                program.Set("wash", material.Wash);
                 program.Set("haze", new Vector4(air.HazeRange, air.GroundHaze, material.Fog ? 1f : 0f));
                 return program;
         }

@@ -6,6 +6,7 @@ public enum Key
     Pointer,
     Space,
     X,
+    A,
     Enter,
     Escape,
     Up,

@@ -39,6 +39,9 @@ public sealed class Material : Asset
     /// <summary>With none, the atmosphere's.</summary>
     public LightRamp? Ramp;
 
+    /// <summary>Laid over a lit surface's own colours, as far as its opacity says.</summary>
+    public Colour Wash;
+
     /// <summary>Strength of the highlight.</summary>
     public float Shine;
 

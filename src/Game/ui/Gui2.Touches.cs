@@ -1,3 +1,5 @@
+using Game.Hero;
+
 namespace Game.Ui;
 
 // Turning fingers and the mouse into calls on the views. An index is a finger's id; the mouse is finger 0.
@@ -112,7 +114,16 @@ public sealed partial class Gui2
 
     private void HandOffToHero()
     {
-        // PENDING(ZKInput): if (Input.WentDown(Key.Pointer) && !TouchHandled) TouchDown(Input.PointerPosition); else if (Input.WentUp(Key.Pointer)) TouchUp(...); else TouchMove(...)
+        if (!ZKInput.HasInstance())
+            return;
+
+        var (hero, position) = (ZKInput.Instance, Input.PointerPosition);
+        if (Input.WentDown(Key.Pointer) && !TouchHandled)
+            hero.TouchDown(position);
+        else if (Input.WentUp(Key.Pointer))
+            hero.TouchUp(position);
+        else
+            hero.TouchMove(position);
     }
 
     private void TouchBegan(int index, Vector3 position)

@@ -62,14 +62,7 @@ public partial class Gui2View : BaseBehaviour
             Play(Intro);
     }
 
-    public virtual void HideAnimated()
-    {
-        (Hiding, TouchEnabled) = (true, false);
-        if (HasSequence(Outro))
-            Play(Outro, Hide);
-        else
-            Hide();
-    }
+    public virtual void HideAnimated() => HideAfter(Outro);
 
     /// <summary>Hides it animated, unless it is gone or going already.</summary>
     public void HideIfShown()
@@ -115,6 +108,16 @@ public partial class Gui2View : BaseBehaviour
         var (from, to) = (camera.WorldToScreen(box.Min), camera.WorldToScreen(box.Max));
         if (MathF.Min(from.Z, to.Z) >= camera.Near)
             Bounds = new Bounds(new Vector3((from + to).XY / 2f, 0f), Vector3.Abs(to - from) / 2f);
+    }
+
+    /// <summary>Stops taking touches, and hides once a sequence has played; at once if it has none of that name.</summary>
+    protected void HideAfter(string sequence)
+    {
+        (Hiding, TouchEnabled) = (true, false);
+        if (HasSequence(sequence))
+            Play(sequence, Hide);
+        else
+            Hide();
     }
 
     protected override void OnCreate()

@@ -4,7 +4,7 @@ layout(location = 2) in vec4 colour;
 layout(location = 4) in vec4 extra; // w: glow
 
 uniform mat4 toClip, toWorld;
-uniform vec4 tint, eye, towardsLight, shade, light, horizon;
+uniform vec4 tint, wash, eye, towardsLight, shade, light, horizon;
 uniform vec4 haze; // where it begins, where it is whole, how much lies on the ground, whether there is any
 
 out vec4 base;
@@ -21,7 +21,7 @@ void main()
     gl_Position = toClip * vec4(position, 1.0);
     vec3 worldNormal = normalize(mat3(toWorld) * normal);
     vec3 away = (toWorld * vec4(position, 1.0)).xyz - eye.xyz;
-    base = colour * tint;
+    base = vec4(mix(colour.rgb, wash.rgb, wash.a), colour.a) * tint;
 #ifdef SHINY
     facing = worldNormal;
     toEye = -normalize(away);

@@ -35,7 +35,7 @@ internal sealed partial class Parameters
         if (node.Items is { } items)
             return node.WithItems(items.Select(Fill));
         if (node.Entries is { } entries)
-            return node with { Entries = new(entries.Select(entry => KeyValuePair.Create(entry.Key, Fill(entry.Value)))) };
+            return node with { Entries = new(entries.Select(entry => FillEntry(entry.Key, entry.Value))) };
         if (node.Text is not { } text || !text.Contains('$'))
             return node;
 
@@ -47,6 +47,9 @@ internal sealed partial class Parameters
             ? TextOf(match.Groups["name"].Value, node)
             : Work(Word.Replace(match.Groups["sum"].Value, word => Operand(word.Value, node)), node)));
     }
+
+    private KeyValuePair<string, DataNode> FillEntry(string key, DataNode value) =>
+        new(key.Contains('$') ? Fill(value.WithText(key)).AsText() : key, Fill(value));
 
     private string TextOf(string name, DataNode user) =>
         (values.GetValueOrDefault(name) ?? throw user.Error($"no parameter is named {name}")).AsText();

@@ -44,6 +44,9 @@ public sealed record RunnerLevel
 
     public int Number => Index + 1;
 
+    /// <summary>What the save says of it. A level that has a file to itself keeps no such record.</summary>
+    public RunnerLevelSave Progress => RunnerSaveGame.GetLevel(LoadResource, Index)!;
+
     public string Title => GameVars.HasEvent && LoadResource == GameVars.CurrentEvent
         ? Localisation.Translate($"ChristmasLevelTitle{Number}")
         : Localisation.Translate($"Statue{Statue + 1}Part{Part + 1}");

@@ -30,6 +30,15 @@ public sealed class SaveGameBehaviour : BaseBehaviour
             LoadLocal();
     }
 
+    // A chosen character, an equipped ability and a new best all wait for the next write. This is their last chance.
+    protected override void OnAppQuit() => RunnerSaveGame.Save();
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused)
+            RunnerSaveGame.Save();
+    }
+
     private static SaveGameStore? Read(string name)
     {
         string? text = null;

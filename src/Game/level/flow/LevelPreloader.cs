@@ -10,12 +10,16 @@ public sealed class LevelPreloader : SingletonBehaviourLegacy<LevelPreloader>
 
     public Runner? CurrentRunner { get; private set; }
 
-    // PENDING(RunnerMenu): make this the RunnerMenu, found at creation, at begin and one frame after LoadMenu
-    public Component? CurrentMenu { get; private set; }
+    /// <summary>Remembered, since it cannot be found while it is switched off behind a level.</summary>
+    public RunnerMenu? CurrentMenu { get; private set; }
 
     public bool Loading { get; private set; }
 
-    public void LoadMenu() => World.LoadAdditive(LoadingScreen.MenuScene);
+    public void LoadMenu()
+    {
+        World.LoadAdditive(LoadingScreen.MenuScene);
+        StartRoutine(FindMenu());
+    }
 
     protected override void OnCreate()
     {
@@ -30,9 +34,17 @@ public sealed class LevelPreloader : SingletonBehaviourLegacy<LevelPreloader>
         StartRoutine(World.Find(RunnerPath) is null ? LoadLevel() : LoadLevelFromPlay());
     }
 
+    protected override void OnBegin() => CurrentMenu = World.Find<RunnerMenu>();
+
     /// <summary>The level that was handed over, or else the nearest one at or before the one last selected.</summary>
     private static RunnerLevel? ChooseLevel() => Runner.LoadNextLevelInfo()
         ?? RunnerLevels.Load(Math.Max(Math.Min(RunnerSaveGame.SelectedLevelNumber, RunnerLevels.LevelCount) - 1, 0));
+
+    private IEnumerator<FrameWait> FindMenu()
+    {
+        yield return FrameWait.NextFrame;
+        CurrentMenu = World.Find<RunnerMenu>();
+    }
 
     private IEnumerator<FrameWait> LoadLevel()
     {

@@ -37,14 +37,16 @@ public sealed class LoadingScreen : AutoDestroySingleton<LoadingScreen>
     {
         var preloader = LevelPreloader.Instance;
         preloader.CurrentRunner?.Deactivate();
-        // PENDING(RunnerMenu): when preloader.CurrentMenu is there, Restart it instead
-        preloader.LoadMenu();
+        if (preloader.CurrentMenu is { } menu)
+            menu.Restart();
+        else
+            preloader.LoadMenu();
     });
 
     /// <summary>Switches to the level that has been handed to the run controller, reusing the loaded world when it is the same.</summary>
     public void LoadGameLevel() => Switch(Runner.NextLoadResource ?? $"Level{Runner.NextLoadLevel}", () =>
     {
-        // PENDING(RunnerMenu): first switch off the parent of LevelPreloader.Instance.CurrentMenu's object
+        LevelPreloader.Instance.CurrentMenu?.Transform.Parent!.SceneObject.Active = false;
         var next = RunnerLevels.GetLevel(Runner.NextLoadResource, Runner.NextLoadLevel);
         if (LevelPreloader.Instance.CurrentRunner is { } runner && next?.Scenes.FirstOrDefault()?.Name == runner.Level)
         {

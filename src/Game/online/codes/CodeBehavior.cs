@@ -10,7 +10,7 @@ public sealed class CodeBehavior : Component
 
     private static readonly HashSet<string> ProcessedUrls = [];
 
-    private static bool HasMenu => false; // PENDING(RunnerMenu): RunnerMenu.HasInstance()
+    private static bool HasMenu => RunnerMenu.HasInstance();
 
     protected override void OnBegin() => StartRoutine(AwaitMenu());
 
@@ -34,7 +34,8 @@ public sealed class CodeBehavior : Component
             yield return FrameWait.NextFrame;
         if ((request.Error ?? Apply(key, Encoding.UTF8.GetString(request.Body))) is { } error)
             Log.Error("Error processing code: " + error);
-        // PENDING(RunnerMenu): else if (HasMenu && RunnerMenu.Instance.SceneObject.ActiveInHierarchy) RunnerMenu.Instance.Restart();
+        else if (HasMenu && RunnerMenu.Instance.SceneObject.ActiveInHierarchy)
+            RunnerMenu.Instance.Restart();
     }
 
     /// <returns>Why the reply was refused, or null.</returns>

@@ -1,0 +1,45 @@
+namespace Game.Ui;
+
+/// <summary>Asks for a rating in the app market. A yes or a no is final.</summary>
+public sealed class RateUsMessageView : Gui2View
+{
+    public Gui2Button NoButton = null!;
+    public Gui2Button LaterButton = null!;
+    public Gui2Button YesButton = null!;
+
+    public override void ShowAnimated()
+    {
+        if (RunnerSaveGame.DisableRateUsView || Platform.IsTV)
+            return;
+
+        base.ShowAnimated();
+        Gui2.Instance.FocusOnTV(YesButton);
+    }
+
+    public void No()
+    {
+        RunnerSaveGame.DisableRateUsView = true;
+        HideAnimated();
+    }
+
+    public void Later() => HideAnimated();
+
+    public void Yes()
+    {
+        No();
+        try
+        {
+            UrlOpener.Open($"market://details?id={Host.Current.Settings.Text("PackageId")}");
+        }
+        catch (Exception failure)
+        {
+            Log.Error(failure.Message);
+        }
+    }
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        (NoButton.Click, LaterButton.Click, YesButton.Click) = (No, Later, Yes);
+    }
+}

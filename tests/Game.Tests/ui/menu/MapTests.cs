@@ -1,0 +1,155 @@
+using System.Net;
+using Game.Level;
+
+namespace Game.Tests.Ui.Menu;
+
+public sealed class MapTests : MapTest
+{
+    private static Gui2Button Back => Gui.BackButtonView.BackButton;
+
+    private static float Height => MapCamera.Transform.Position.Y;
+
+    [Fact]
+    public void After_any_panel_has_closed_the_map_still_drags_flings_and_takes_taps()
+    {
+        Start(() => HaveWon(13));
+        Action[] visits =
+        [
+            () => Visit(ButtonOf(13), Gui.BackButtonView.BackButton),
+            () => Visit(Gui.SettingsView.Settings, Gui.SettingsView.Background),
+            () => Visit(Gui.EndlessButtonView.Button, Gui.LevelsButtonView.Button),
+            () => Visit(Gui.PowerUpStoreButtonView.Button, Gui.CharacterSelectView.PowerUpsButton, Back, Back),
+        ];
+
+        foreach (var visit in visits)
+        {
+            visit();
+            AwaitFreeMap();
+            var before = Height;
+            Drag(new Vector2(0f, -20f));
+            var released = Height;
+            Game.Run(1f);
+            Assert.True(released > before + 1f && Height > released + 0.5f, $"{before}, {released}, {Height}");
+            Drag(new Vector2(0f, 20f));
+            Game.Run(1f);
+        }
+
+        Game.Click(ButtonOf(14));
+        Assert.Equal("14", Gui.LevelView.Number.Text);
+    }
+
+    [Fact]
+    public void A_drag_from_a_level_button_is_no_tap_and_springs_back_from_the_edge()
+    {
+        Start(() => HaveWon(2));
+        Drag(new Vector2(0f, 30f), from: TestGame.PixelOf(ButtonOf(2)));
+        Assert.InRange(MapCamera.TargetPosition.Y - Height, 1f, MapCamera.MaxOffset);
+
+        Game.Run(1.5f);
+        Assert.Equal(MapCamera.TargetPosition, MapCamera.Transform.Position);
+        Assert.False(Gui.LevelView.Visible);
+    }
+
+    [Fact]
+    public void A_locked_endless_pad_ignores_clicks_and_an_open_one_starts_its_mode()
+    {
+        Start(() => HaveWon(13));
+        Game.Click(Gui.EndlessButtonView.Button);
+        Game.RunUntil(() => !MapCamera.Animating);
+        Game.Click(Map.EndlessButtons.JunkButton);
+        Assert.False(Gui.LoadingView.Visible);
+        Assert.Equal("Beat level 26 to unlock", Map.EndlessButtons.JunkButton.BeatToUnlockText!.Text);
+
+        Game.Click(Map.EndlessButtons.CityButton);
+        Game.RunUntil(() => !Gui.LoadingView.Visible);
+        Assert.Equal("endlessCity.yaml", Runner.Instance.LoadResource);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_controls_come_back_after_a_download_that_is_abandoned_or_fails(bool fails)
+    {
+        using var server = new LoopbackServer(context =>
+        {
+            if (fails)
+                LoopbackServer.Refuse(context, HttpStatusCode.NotFound);
+        });
+        Device.Write("settings.yaml", $"Bundles: {{ Server: '{server.Address}', Worlds: [RunnerMines 40] }}");
+        Device.Write("config/statue1.yaml", Levels(1, "RunnerMines") + Levels(4));
+        Start(() => HaveWon(2));
+
+        Game.Click(ButtonOf(1));
+        Assert.False(Gui.SettingsView.Visible);
+        if (fails)
+        {
+            Game.Await(() => Gui.DownloadingErrorView.Visible);
+            Game.ExpectError("AssetBundles error: ");
+        }
+
+        Game.Click(fails ? Gui.DownloadingErrorView.Button : Back);
+        AwaitFreeMap();
+        Assert.True(Gui.SettingsView.Visible);
+    }
+
+    [Fact]
+    public void The_event_has_a_hint_and_a_map_of_its_own_on_which_the_menu_reopens()
+    {
+        Device.Write("settings.yaml", "Event: eventChristmas.yaml");
+        Start(() => HaveWon(6));
+        Assert.True(Gui.EventTutorialView.Visible);
+        Game.Click(Gui.EventButtonView.Button);
+
+        Start();
+        Visit(Map.EventLevelButtons!.Buttons[0], Back, Gui.LevelsButtonView.Button);
+        Assert.Equal("First snow", Gui.LevelView.Title.Text);
+        AwaitFreeMap();
+        Assert.Equal(MapCamera.TargetPosition, MapCamera.Transform.Position);
+    }
+
+    [Fact]
+    public void A_television_climbs_the_map_and_starts_a_level_by_keys_alone()
+    {
+        Device.Write("settings.yaml", "Television: true");
+        Start(() => HaveWon(5));
+        PressByKeys(Gui.DownArrowView.Button);
+        PressByKeys(Gui.SettingsView.Settings);
+        PressByKeys(Gui.SettingsView.Music);
+        Assert.False(RunnerSaveGame.EnableMusic);
+        PressByKeys(Gui.SettingsView.Settings);
+        PressByKeys(ButtonOf(3));
+        PressByKeys(Gui.LevelView.PlayButton);
+
+        Game.RunUntil(() => !Gui.LoadingView.Visible);
+        Assert.Equal(2, Runner.Instance.LoadLevel);
+    }
+
+    [Theory]
+    [InlineData("RunnerCity", "Cannon City")]
+    [InlineData("RunnerCityChristmasSleigh", "Snowy City")]
+    [InlineData("RunnerMinesWheel", "The Mines")]
+    [InlineData("Elsewhere", "")]
+    public void A_scene_takes_the_title_of_the_world_with_the_longest_matching_name(string scene, string title)
+    {
+        using var game = new TestGame();
+        Assert.Equal(title, LevelView.WorldTitle(scene));
+    }
+
+    private void Visit(params Gui2Button[] buttons) => Array.ForEach(buttons, Game.Click);
+
+    /// <summary>Heads for a button as a player would, by the arrow that points most nearly at it.</summary>
+    private void PressByKeys(Gui2Button button)
+    {
+        Game.Run(1.2f);
+        for (var presses = 0; Gui.FocusView != button; presses++)
+        {
+            Assert.True(presses < 12, $"The focus is stuck at {Gui.FocusView} on its way to {button}");
+            var (before, goal) = (Gui.FocusView, TestGame.PixelOf(button));
+            var way = goal - (Gui.CanTouch(before) ? TestGame.PixelOf(before!) : Screen.Size / 2f);
+            var (across, up) = (way.X > 0f ? Key.Right : Key.Left, way.Y > 0f ? Key.Up : Key.Down);
+            Game.Tap(MathF.Abs(way.X) > MathF.Abs(way.Y) ? across : up);
+        }
+
+        Game.Tap(Key.Enter);
+    }
+}

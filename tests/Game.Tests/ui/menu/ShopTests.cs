@@ -1,0 +1,81 @@
+using Game.Hero;
+
+namespace Game.Tests.Ui.Menu;
+
+public sealed class ShopTests : MapTest
+{
+    private static CharacterSelectView Carousel => Gui.CharacterSelectView;
+
+    private static IReadOnlyList<PowerUpStoreItemView> Rows => Gui.PowerUpStoreView.Items;
+
+    [Fact]
+    public void An_ability_and_a_character_that_were_bought_survive_a_restart_and_reach_the_level()
+    {
+        OpenShop(coins: 7000);
+        Game.Click(Carousel.PowerUpsButton);
+        Game.Click(Rows[1].BuyButton);
+        Game.Click(Gui.BackButtonView.BackButton);
+        foreach (var button in new[] { Carousel.NextButton, Carousel.NextButton, Carousel.BuyButton, Carousel.SelectButton })
+            Game.Click(button);
+
+        Start();
+        Game.Click(ButtonOf(7));
+        Game.Click(Gui.LevelView.PlayButton);
+        Game.RunUntil(() => !Gui.LoadingView.Visible);
+
+        Assert.Equal(("Dive", 0), (RunnerSaveGame.PowerUpEquip, RunnerSaveGame.TotalCoins));
+        Assert.Equal("Pinguino", World.Find<Zoomkin>()!.Character.Id);
+    }
+
+    [Fact]
+    public void At_most_one_ability_is_equipped_and_one_coin_short_buys_nothing()
+    {
+        OpenShop(coins: 8999);
+        Game.Click(Carousel.PowerUpsButton);
+        (Gui2Button Button, string Equipped)[] steps =
+        [
+            (Rows[0].BuyButton, "Ballistics"),
+            (Rows[1].BuyButton, "Dive"),
+            (Rows[0].EquipButton, "Ballistics"),
+            (Rows[0].EquipButton, ""),
+            (Rows[2].BuyButton, ""),
+        ];
+
+        foreach (var (button, equipped) in steps)
+        {
+            Game.Click(button);
+            Assert.Equal(equipped, RunnerSaveGame.PowerUpEquip);
+            Assert.Equal(equipped, string.Concat(Rows.Where(row => row.EquipButton.Active).Select(row => row.PowerUp.Id)));
+        }
+
+        Assert.True(Gui.MoreCoinsMessageView.Visible);
+        Assert.Equal(3999, RunnerSaveGame.TotalCoins);
+    }
+
+    [Fact]
+    public void The_hints_wait_for_a_new_piece_and_give_the_map_back_by_themselves()
+    {
+        Start(() =>
+        {
+            HaveWon(14, lastIsNew: true);
+            RunnerSaveGame.PowerUpStoreIntroComplete = RunnerSaveGame.EndlessTutorialComplete = false;
+        });
+        Game.Run(1f);
+        Assert.Null(Gui.OnlyTouchView);
+        Game.Click(Gui.OpenChestView.NextButton);
+
+        Game.RunUntil(() => Gui.PowerUpStoreButtonTutorialView.Visible);
+        Game.RunUntil(() => Gui.EndlessTutorialView.Visible);
+        AwaitFreeMap();
+    }
+
+    private void OpenShop(int coins)
+    {
+        Start(() =>
+        {
+            HaveWon(6);
+            RunnerSaveGame.ResetCoins(coins);
+        });
+        Game.Click(Gui.PowerUpStoreButtonView.Button);
+    }
+}
