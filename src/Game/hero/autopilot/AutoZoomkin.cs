@@ -1,0 +1,80 @@
+namespace Game.Hero;
+
+/// <summary>Plays for the player, through the same latch as a tap, by pointing each cannon at the next.</summary>
+public sealed class AutoZoomkin : BaseBehaviour
+{
+    private const float NearEnough = 10f;
+
+    /// <summary>The cannon for which a shot has been planned.</summary>
+    private Cannon? firing;
+
+    public void Stop()
+    {
+        StopCoroutines();
+        firing = null;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        LocalTickerAdd(TickerPriority.First, Tick);
+    }
+
+    public override void CheckpointReset() { }
+
+    private static bool IsHeldToTurn(Cannon cannon) => cannon.Get<CannonControl>() is { IsEnabled: true };
+
+    private static Transform? NextAhead(Cannon cannon, RunnerSection section) => section.AllInChildren<Cannon>()
+        .Select(other => other.ActualTransform)
+        .Append(section.End)
+        .Where(candidate => candidate != cannon.ActualTransform && candidate.Position.X > cannon.Transform.Position.X)
+        .MinBy(candidate => candidate.Position.X);
+
+    private static Func<bool>? Plan(Cannon cannon)
+    {
+        var config = cannon.Get<AutoZoomkinConfig>();
+        if (config is { Target: null, FireTimes: [_, ..] windows })
+            return () => Array.Exists(windows, static window => window.IsOpen(GameTime.Exact));
+
+        var section = cannon.GetInParents<RunnerSection>();
+        if ((config?.Target ?? (section is null ? null : NextAhead(cannon, section))) is { } target)
+            return () => Vector3.Angle(target.Position - cannon.Transform.Position, cannon.ActualTransform.Up) < NearEnough;
+
+        if (section is not null)
+            Log.Info("Can't find target");
+        return null;
+    }
+
+    private void Tick()
+    {
+        if (!IsEnabled || Zoomkin.CurrentCannon is not { AutoFire: false } cannon)
+        {
+            firing = null;
+        }
+        else if (firing != cannon && Plan(cannon) is { } isTime)
+        {
+            firing = cannon;
+            RunCoroutine(Fire(cannon, isTime));
+        }
+    }
+
+    private Routine Fire(Cannon cannon, Func<bool> isTime)
+    {
+        if (IsHeldToTurn(cannon))
+        {
+            // The cannon must see the press before it can see the release.
+            ZKInput.Instance.StartFiring(Vector3.Zero);
+            yield return TickerWait.ForUpdate();
+        }
+
+        while (Zoomkin.CurrentCannon == cannon && !isTime())
+            yield return TickerWait.ForUpdate();
+
+        if (Zoomkin.CurrentCannon != cannon)
+            Log.Info("AutoZoomkin unexpected fire");
+        else if (IsHeldToTurn(cannon))
+            ZKInput.Instance.Firing = false;
+        else
+            ZKInput.Instance.Fire();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Game.Hero;
+
+/// <summary>Swings its object to and fro about its parent's origin.</summary>
+public sealed class LinearTranslation : BaseBehaviour
+{
+    public ObjectTranslation Translation = new();
+
+    public Vector3 PositionAtTime(double time) => Get<RigidBody>() is null
+        ? Transform.Parent!.TransformPoint(Translation.AtTime(time))
+        : Transform.Parent!.Position + Translation.AtTime(time);
+
+    public override void Init()
+    {
+        base.Init();
+        LocalTickerAdd(TickerPriority.Cannon, () => Transform.Position = PositionAtTime(GameTime.Exact));
+    }
+}

@@ -1,0 +1,39 @@
+namespace Game.Hero;
+
+/// <summary>Rewards a flight that clears a whole section.</summary>
+public sealed class LongJumpCheer : BaseBehaviour
+{
+    public float MinDistance = 20f;
+
+    private Cannon? lastCannon;
+
+    public override void Init()
+    {
+        base.Init();
+        Zoomkin.OnEnterCannon += EnterCannon;
+    }
+
+    // The next layout may put the last cannon anywhere, even far behind a checkpoint.
+    public override void CheckpointReset() => lastCannon = Zoomkin.CurrentCannon;
+
+    private static int? PlaceOf(Cannon cannon) => Runner.Instance.CurrentSectionInstanceFor(cannon.Transform)?.Index;
+
+    private static void Award()
+    {
+        // PENDING(AchievementManager): if (AchievementManager.HasInstance()) AchievementManager.Instance.HighStakes();
+        var (view, coins) = (Gui2.Instance.HighStakesView, 2 * GameVars.CoinsPerHighStakes);
+        view.Show();
+        view.Play("HighStakesMessage", view.Hide);
+        Runner.Instance.ScoreCount.AddScoreCount(Localisation.Translate("HighStakes"), coins);
+        Gui2.Instance.CoinCounterView.IncrementCoins(coins, sfx: false);
+        MainAudio.PlaySound("SFX HighStakes");
+    }
+
+    private void EnterCannon(Cannon cannon)
+    {
+        if (lastCannon is { } from && !Zoomkin.Trajectory.StartSpeed.IsTiny && PlaceOf(cannon) - PlaceOf(from) >= 2 &&
+            cannon.Transform.Position.X - from.Transform.Position.X > MinDistance && cannon != Zoomkin.TemporaryCheckpoint)
+            Award();
+        lastCannon = cannon;
+    }
+}

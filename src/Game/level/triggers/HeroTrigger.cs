@@ -1,0 +1,23 @@
+namespace Game.Level;
+
+/// <summary>A volume that reacts to the hero, and to nothing else that passes through it.</summary>
+public abstract class HeroTrigger : BaseBehaviour
+{
+    protected virtual bool Counts(Collider other) => Cannoneer.FromCollider(other) is Zoomkin;
+
+    protected virtual void OnHeroEnter() { }
+
+    protected virtual void OnHeroExit() { }
+
+    protected sealed override void OnContactEnter(Collider other)
+    {
+        if (Counts(other))
+            OnHeroEnter();
+    }
+
+    protected sealed override void OnContactExit(Collider other)
+    {
+        if (Counts(other))
+            OnHeroExit();
+    }
+}

@@ -1,0 +1,79 @@
+namespace Game.Level;
+
+/// <summary>Drags the hero along a path by his head, limp, and throws him off its end.</summary>
+public sealed class PathTrigger : HeroTrigger
+{
+    private const float ThrowSpeed = 6f;
+
+    /// <summary>The share of the path, before and behind, over which his heading is smoothed.</summary>
+    private const float HeadingSpan = 0.05f;
+
+    private static readonly Quaternion HeadPose = Quaternion.AngleAxis(180f, Vector3.Up) * Quaternion.AngleAxis(90f, Vector3.Back);
+
+    [MainField]
+    public PathAnimator Path = null!;
+
+    private SceneObject? ragdoll;
+    private Transform? head;
+
+    public override void Init()
+    {
+        base.Init();
+        Path.Finished += PathFinished;
+    }
+
+    public override void CheckpointReset()
+    {
+        base.CheckpointReset();
+        EndRide();
+    }
+
+    protected override void OnHeroEnter()
+    {
+        if (ragdoll is not null || Zoomkin.IsDying)
+            return;
+
+        Path.Play();
+        Zoomkin.CedeControl();
+        Zoomkin.Character!.Mesh.Active = false;
+        ragdoll = Zoomkin.Character.RagdollTemplate.Instantiate(Path.Target.Position, Path.Target.Rotation);
+        ragdoll.Name = "RagdollZK";
+        ragdoll.GetInChildren<RigidbodyHitEffect>()?.RemoveComponent();
+        (head = ragdoll.Transform.FindChild("Head")!).Require<RigidBody>().IsKinematic = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (head is null)
+            return;
+
+        if (Zoomkin.IsDying)
+        {
+            EndRide();
+            return;
+        }
+
+        // The hero goes along unseen, so that the camera follows and the wall does not catch him at the entrance.
+        var heading = Path.PositionAt(Path.Share + HeadingSpan) - Path.PositionAt(Path.Share - HeadingSpan);
+        Zoomkin.Transform.Position = head.Position = Path.Target.Position;
+        head.Rotation = Util.VectorToQuaternion(heading) * HeadPose;
+    }
+
+    private void PathFinished()
+    {
+        EndRide();
+        Zoomkin.Transform.Position = Path.Target.Position;
+        Zoomkin.Fire(Path.Target.Position, Path.Target.Forward * ThrowSpeed, Vector3.Zero, Cannon.DefaultGravity, 0f);
+    }
+
+    private void EndRide()
+    {
+        if (ragdoll is null)
+            return;
+
+        Path.Stop();
+        ragdoll.Remove();
+        (ragdoll, head) = (null, null);
+        Zoomkin.Character!.Mesh.Active |= Zoomkin.State != CannoneerState.Dying;
+    }
+}
