@@ -71,6 +71,24 @@ public sealed partial class Gui2 : IValidated
 
     public Gui2View CheckpointView => field ??= Child<Gui2View>();
 
+    public PowerUpsView PowerUpsView => field ??= Child<PowerUpsView>();
+
+    public DrillHeadTutorialView DrillHeadTutorialView => field ??= Child<DrillHeadTutorialView>();
+
+    public BouncyTutorialView BouncyTutorialView => field ??= Child<BouncyTutorialView>();
+
+    public Gui2View DrillHeadHintView => field ??= Child<Gui2View>();
+
+    public Gui2View BouncyHintView => field ??= Child<Gui2View>();
+
+    public DiveView DiveView => field ??= Child<DiveView>();
+
+    public Gui2View DiveTutorialView => field ??= Child<Gui2View>();
+
+    public SlowMoView SlowMoView => field ??= Child<SlowMoView>();
+
+    public Gui2View SlowMoTutorialView => field ??= Child<Gui2View>();
+
     public void Validate(Validation check)
     {
         foreach (var view in typeof(Gui2).GetProperties().Where(one => !one.CanWrite && one.PropertyType.IsAssignableTo(typeof(Gui2View))))

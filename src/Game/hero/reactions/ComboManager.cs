@@ -1,3 +1,5 @@
+using Achievements;
+
 namespace Game.Hero;
 
 /// <summary>Counts the cannons that the hero passes through without dawdling, and pays for the chain when it ends.</summary>
@@ -53,6 +55,16 @@ public sealed class ComboManager : AutoDestroySingleton<ComboManager>
         View.Hide();
     }
 
+    private static void Honour(AchievementManager achievements, int chain)
+    {
+        if (chain == 20)
+            achievements.Combo20();
+        else if (chain == 50)
+            achievements.Combo50();
+        else if (chain == 100)
+            achievements.Combo100();
+    }
+
     private void Tick()
     {
         if (Zoomkin.IsDying && CurrentComboCount > 0)
@@ -103,7 +115,8 @@ public sealed class ComboManager : AutoDestroySingleton<ComboManager>
             View.ShowAnimated();
         else
             View.Play("Increment");
-        // PENDING(AchievementManager): with an instance, Combo20() at a chain of exactly 20, Combo50() at 50, Combo100() at 100
+        if (AchievementManager.HasInstance())
+            Honour(AchievementManager.Instance, chain);
     }
 
     private void EndCombo()

@@ -1,3 +1,5 @@
+using Achievements;
+
 namespace Game.Hero;
 
 /// <summary>Rewards a flight that clears a whole section.</summary>
@@ -20,7 +22,8 @@ public sealed class LongJumpCheer : BaseBehaviour
 
     private static void Award()
     {
-        // PENDING(AchievementManager): if (AchievementManager.HasInstance()) AchievementManager.Instance.HighStakes();
+        if (AchievementManager.HasInstance())
+            AchievementManager.Instance.HighStakes();
         var (view, coins) = (Gui2.Instance.HighStakesView, 2 * GameVars.CoinsPerHighStakes);
         view.Show();
         view.Play("HighStakesMessage", view.Hide);

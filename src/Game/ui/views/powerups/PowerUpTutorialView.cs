@@ -1,11 +1,11 @@
+using Velmora;
+
 namespace Game.Ui;
 
 /// <summary>Hands the player some coins and leads him to a helmet. Until he has it he cannot fire, and only one button works.</summary>
 public abstract class PowerUpTutorialView : Gui2View
 {
     protected const int Gift = 1000;
-
-    private const string Step = "TutorialStep:FirstPowerup";
 
     public bool IsTeaching { get; private set; }
 
@@ -51,7 +51,7 @@ public abstract class PowerUpTutorialView : Gui2View
 
     private Routine Tutorial()
     {
-        Velmora.Analytics.LogDesignEvent(Step, 0);
+        Analytics.DesignEvent(Analytics.TUTORIAL_STEP_FIRST_POWERUP, 0);
         Allow(FirstButton);
         do
             yield return HoldFire();
@@ -65,7 +65,7 @@ public abstract class PowerUpTutorialView : Gui2View
 
         Conclude();
         LetGo();
-        Velmora.Analytics.LogDesignEvent(Step, 1);
+        Analytics.DesignEvent(Analytics.TUTORIAL_STEP_FIRST_POWERUP, 1);
     }
 
     private void LetGo()
