@@ -8,7 +8,7 @@ public sealed class ProjectileTrajectory
 
     public Vector3 StartPosition { get; set; }
 
-    public Vector3 StartSpeed { get; private set; }
+    public Vector3 StartSpeed { get; set; }
 
     public Vector3 Gravity { get; set; }
 

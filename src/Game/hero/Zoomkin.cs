@@ -117,6 +117,8 @@ public sealed partial class Zoomkin : Cannoneer
             DieFalling("boundary");
         else if (other.Get<CameraTrigger>() is { } trigger)
             AddCameraTarget(trigger.Target);
+        else
+            other.Get<Rush>()?.Grab();
     }
 
     public override void OnChildCollisionExit(Collider own, Collider other)

@@ -1,3 +1,5 @@
+using Game.Hero.Cannons;
+
 namespace Game.Hero.Abilities;
 
 /// <summary>A head start: the autopilot flies at triple speed, and hands over at the start of a section.</summary>

@@ -14,13 +14,13 @@ public sealed class BallisticsAbility : Ability
 
     public override Routine Activate()
     {
-        var laser = Zoomkin.Gear!.BallisticsLaser;
+        var laser = Zoomkin.Gear.BallisticsLaser;
         var (beam, end) = (laser.Transform.FindChild("LaserBeam")!.Require<Renderer>(), laser.Transform.FindChild("BoneBallistics2")!);
         var targets = (LayerMask)Layer.Named("Cannons") | Layer.Named("Obstacles");
         laser.Active = true;
         while (!Zoomkin.IsDying)
         {
-            beam.IsEnabled = Zoomkin.CurrentCannon is { OnEnterTrajectory: false } && Zoomkin.Character!.Mesh.Active;
+            beam.IsEnabled = Zoomkin.CurrentCannon is { OnEnterTrajectory: false } && Zoomkin.Character.Mesh.Active;
             if (beam.IsEnabled)
             {
                 end.Position = FindEnd(new Ray(Zoomkin.Transform.Position, Zoomkin.Transform.Up), targets);

@@ -7,7 +7,7 @@ public sealed class BounceAbility : HelmetAbility
 
     protected override int Charges => GameVars.BouncesPerHelmet;
 
-    protected override SceneObject[] Helmets => Zoomkin.Gear!.BounceHelmet;
+    protected override SceneObject[] Helmets => Zoomkin.Gear.BounceHelmet;
 
     protected override CounterView Meter => Gui2.Instance.BounceCounterView;
 

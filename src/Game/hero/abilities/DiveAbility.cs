@@ -39,14 +39,14 @@ public sealed class DiveAbility : Ability
     public override void Reset()
     {
         Diving = false;
-        Gui2.Instance?.DiveView.HideAnimated();
+        Gui2.Instance?.DiveView.HideIfShown();
     }
 
     private static Routine DiveTutorial()
     {
         Gui2.Instance.DiveTutorialView.ShowAnimated();
         yield return TickerWait.ForSeconds(TutorialTime);
-        Gui2.Instance.DiveTutorialView.HideAnimated();
+        Gui2.Instance.DiveTutorialView.HideIfShown();
     }
 
     private void ShowButton()

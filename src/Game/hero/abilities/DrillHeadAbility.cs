@@ -1,3 +1,6 @@
+using Game.Hero.Cannons;
+using Game.SetPieces;
+
 namespace Game.Hero.Abilities;
 
 /// <summary>The hero bores through obstacles in slow motion. With the last charge gone he still does, until the next cannon.</summary>
@@ -6,7 +9,7 @@ public sealed class DrillHeadAbility : HelmetAbility
     private const string Sound = "Drilling";
     private const float Reach = 0.32f;
     private const float TimeScale = 0.25f;
-    private const float Shake = 0.25f;
+    private const float Shake = 0.5f;
     private const float LeastSpeedForDebris = 0.1f;
     private const int DebrisCopies = 3;
 
@@ -25,7 +28,7 @@ public sealed class DrillHeadAbility : HelmetAbility
 
     protected override int Charges => GameVars.DrillsPerHelmet;
 
-    protected override SceneObject[] Helmets => Zoomkin.Gear!.DrillHelmet;
+    protected override SceneObject[] Helmets => Zoomkin.Gear.DrillHelmet;
 
     protected override CounterView Meter => Gui2.Instance.DrillCounterView;
 
@@ -43,7 +46,7 @@ public sealed class DrillHeadAbility : HelmetAbility
         Zoomkin.OnHitSomethingWhilePowerUpInvincible += HandleHit;
         PutOn();
         Helmets[0].Transform.Parent.PlayAnimation("Drill");
-        (Zoomkin.Gear!.Helmet.Active, deactivate) = (false, false);
+        (Zoomkin.Gear.Helmet.Active, deactivate) = (false, false);
         while (!deactivate)
         {
             if (Enabled)
@@ -56,7 +59,7 @@ public sealed class DrillHeadAbility : HelmetAbility
     {
         base.Reset();
         Zoomkin.OnHitSomethingWhilePowerUpInvincible -= HandleHit;
-        Zoomkin.Gear!.Helmet.Active = true;
+        Zoomkin.Gear.Helmet.Active = true;
         currentColliders.Clear();
         ExitObstacle(null);
     }
@@ -141,11 +144,9 @@ public sealed class DrillHeadAbility : HelmetAbility
 
         while (true)
         {
-            FocusCamera.Instance.Offset = new Vector3(Jolt(), Jolt(), Jolt());
+            FocusCamera.Instance.Offset = CameraUtil.Jolt(Shake);
             currentDebris?.Transform.Position = Zoomkin.Transform.Position;
             yield return TickerWait.ForUpdate();
         }
-
-        static float Jolt() => Chance.Play.Range(-Shake, Shake);
     }
 }

@@ -1,3 +1,5 @@
+using Game.Hero.Cannons;
+
 namespace Game.Hero.Abilities;
 
 /// <summary>A helmet that saves the hero from obstacles. Each flight in which it does so costs one charge.</summary>
@@ -19,7 +21,7 @@ public abstract class HelmetAbility : Ability
         (Enabled, Zoomkin.PowerupInvincible) = (false, false);
         StopCoroutines();
         Zoomkin.OnEnterCannon -= HandleOnEnterCannon;
-        Meter.HideAnimated();
+        Meter.HideIfShown();
         foreach (var helmet in Helmets)
             helmet.Active = false;
     }

@@ -1,3 +1,5 @@
+using Game.Hero.Cannons;
+
 namespace Game.Hero.Abilities;
 
 /// <summary>Each shot is a volley of clones. The hero rides the first that lives, unseen, and dies only with the last.</summary>
@@ -52,7 +54,7 @@ public sealed class MultiZKAbility : Ability
 
         // After an impact his ragdoll stands in for him.
         if (CloneMode && Zoomkin.State != CannoneerState.Dying)
-            Zoomkin.Character!.Mesh.Active = true;
+            Zoomkin.Character.Mesh.Active = true;
         CloneMode = false;
     }
 
@@ -63,7 +65,7 @@ public sealed class MultiZKAbility : Ability
 
         if (CloneMode && !clone.Expired)
         {
-            (CloneMode, Zoomkin.Character!.Mesh.Active) = (false, true);
+            (CloneMode, Zoomkin.Character.Mesh.Active) = (false, true);
             TakeOverFlight(clone);
 
             // His own collider, which rides along, may have got there first.
@@ -123,7 +125,7 @@ public sealed class MultiZKAbility : Ability
     {
         ZoomkinClone[] volley = [.. Enumerable.Range(0, MultiZKCount).Select(number => MakeClone(cannon, generation, number))];
         clones.AddRange(volley);
-        (CloneMode, Zoomkin.Character!.Mesh.Active) = (true, false);
+        (CloneMode, Zoomkin.Character.Mesh.Active) = (true, false);
         yield return TickerWait.ForUpdate();
 
         foreach (var clone in volley.Where(clone => clone.Exists()))

@@ -16,11 +16,15 @@ public sealed class PowerUpManager : SingletonBehaviourLegacy<PowerUpManager>
     /// <summary>Those that the last <see cref="Reset"/> ended.</summary>
     public IReadOnlyList<Ability> PreviousAbilities => previousAbilities;
 
-    public Ability? DrillHead { get; private set; }
+    public DrillHeadAbility DrillHead => field ??= GetInChildren<DrillHeadAbility>()!;
 
-    public Ability? Bouncy { get; private set; }
+    public BounceAbility Bouncy => field ??= GetInChildren<BounceAbility>()!;
 
-    public Ability? SlowMo { get; private set; }
+    public SlowMoAbility SlowMo => field ??= GetInChildren<SlowMoAbility>()!;
+
+    public DiveAbility Dive => field ??= GetInChildren<DiveAbility>()!;
+
+    public MultiZKAbility MultiZK => field ??= GetInChildren<MultiZKAbility>()!;
 
     public static void ResetIfPresent()
     {
@@ -67,9 +71,6 @@ public sealed class PowerUpManager : SingletonBehaviourLegacy<PowerUpManager>
     {
         base.OnCreate();
         allAbilities = AllInChildren<Ability>();
-        (DrillHead, Bouncy, SlowMo) = (Find("DrillHead"), Find("Bounce"), Find("SlowMo"));
-
-        Ability? Find(string id) => allAbilities.Find(ability => ability.AbilityId == id);
     }
 
     private Routine AbilityCoroutine(Ability ability, Routine routine)

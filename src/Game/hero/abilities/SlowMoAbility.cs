@@ -31,9 +31,8 @@ public sealed class SlowMoAbility : Ability
         if (Gui2.Instance is not { } gui)
             return;
 
-        gui.SlowMoView.HideAnimated();
-        if (gui.SlowMoTutorialView.Visible)
-            gui.SlowMoTutorialView.HideAnimated();
+        gui.SlowMoView.HideIfShown();
+        gui.SlowMoTutorialView.HideIfShown();
         gui.SlowMoView.SlowMoButton.Down = gui.SlowMoView.SlowMoButton.Up = null;
     }
 

@@ -1,3 +1,6 @@
+using Game.Hero.Cannons;
+using Game.Level;
+
 namespace Game.Hero;
 
 /// <summary>Plays for the player, through the same latch as a tap, by pointing each cannon at the next.</summary>

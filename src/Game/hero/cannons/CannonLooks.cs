@@ -11,8 +11,10 @@ public sealed class CannonStyle : Component
 
     public Material? MaterialFor(Cannon cannon)
     {
-        // PENDING(CannonControl): an enabled CannonControl gives SwitchMaterial first; a CannonRotateOnFire does unless AutoFire with several directions
         var turns = cannon.Rotation.ActualDirections.Length > 1;
+        if (cannon.Get<CannonControl>() is { IsEnabled: true } || (cannon.Get<CannonRotateOnFire>() is not null && !(cannon.AutoFire && turns)))
+            return SwitchMaterial;
+
         return cannon.AutoFire ? turns ? AutoRotateMaterial : AutoMaterial : turns ? RotateMaterial : CommonMaterial;
     }
 }

@@ -13,7 +13,7 @@ public enum MovementMode
 public sealed class CannonRotation
 {
     /// <summary>Seconds of an eased turn.</summary>
-    private const float TweenDuration = 0.5f;
+    public const float TweenDuration = 0.5f;
 
     /// <summary>Keeps a change that falls exactly on a step on that step, whichever way a division rounds.</summary>
     private const double Nudge = 1e-9;

@@ -1,3 +1,5 @@
+using Game.Hero.Cannons;
+
 namespace Game.Hero;
 
 /// <summary>Carries a target round a circle about its own object, on the game clock.</summary>

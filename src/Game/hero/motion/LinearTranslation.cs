@@ -1,3 +1,5 @@
+using Game.Hero.Cannons;
+
 namespace Game.Hero;
 
 /// <summary>Swings its object to and fro about its parent's origin.</summary>

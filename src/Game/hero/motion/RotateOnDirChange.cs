@@ -1,3 +1,5 @@
+using Game.Hero.Cannons;
+
 namespace Game.Hero;
 
 /// <summary>Turns a swinging object round at each end of its swing, so that it always goes face first.</summary>

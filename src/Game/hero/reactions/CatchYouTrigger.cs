@@ -1,3 +1,6 @@
+using Game.Hero.Cannons;
+using Game.Level;
+
 namespace Game.Hero;
 
 /// <summary>Whisks a cannon under the hero as he flies through, and aims it straight at the next.</summary>

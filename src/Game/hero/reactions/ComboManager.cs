@@ -1,4 +1,5 @@
 using Achievements;
+using Game.Hero.Cannons;
 
 namespace Game.Hero;
 
@@ -37,13 +38,6 @@ public sealed class ComboManager : AutoDestroySingleton<ComboManager>
         (CurrentComboCount, timerRoutine) = (0, null);
         Gui2.RunOnInstance(this, ResetView);
         base.CheckpointReset();
-    }
-
-    // Made with the level's rig, it must register with the ticker, which the singleton alone does not do.
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        OnBegin();
     }
 
     private static void ResetView()

@@ -1,4 +1,5 @@
 using Achievements;
+using Game.Hero.Cannons;
 
 namespace Game.Hero;
 
@@ -14,9 +15,6 @@ public sealed class LongJumpCheer : BaseBehaviour
         base.Init();
         Zoomkin.OnEnterCannon += EnterCannon;
     }
-
-    // The next layout may put the last cannon anywhere, even far behind a checkpoint.
-    public override void CheckpointReset() => lastCannon = Zoomkin.CurrentCannon;
 
     private static int? PlaceOf(Cannon cannon) => Runner.Instance.CurrentSectionInstanceFor(cannon.Transform)?.Index;
 
@@ -34,8 +32,9 @@ public sealed class LongJumpCheer : BaseBehaviour
 
     private void EnterCannon(Cannon cannon)
     {
-        if (lastCannon is { } from && !Zoomkin.Trajectory.StartSpeed.IsTiny && PlaceOf(cannon) - PlaceOf(from) >= 2 &&
-            cannon.Transform.Position.X - from.Transform.Position.X > MinDistance && cannon != Zoomkin.TemporaryCheckpoint)
+        // A new attempt may start at a checkpoint far beyond the last cannon, which is no jump.
+        if (lastCannon is { } from && cannon != Zoomkin.TemporaryCheckpoint && PlaceOf(cannon) - PlaceOf(from) >= 2
+            && cannon.Transform.Position.X - from.Transform.Position.X > MinDistance)
             Award();
         lastCannon = cannon;
     }

@@ -45,8 +45,8 @@ public sealed class RunnerSection : Component, IValidated
         End = EndAt(instance.EndIndex);
         foreach (var cannon in AllInChildren<Cannon>(includeInactive: true))
         {
-            // PENDING(CannonControl): a cannon with CannonControl keeps its offset; PENDING(CannonFall): reset one on the cannon's parent
-            cannon.StartTimeOffset = instance.StartTimeOffset;
+            cannon.StartTimeOffset = cannon.Get<CannonControl>() is null && cannon.Get<CannonStepper>() is null ? instance.StartTimeOffset : 0f;
+            cannon.Transform.Parent!.Get<CannonFall>()?.CheckpointReset();
             cannon.HideReplacement();
         }
 

@@ -35,8 +35,8 @@ public sealed class RandomizedSection : Component
         var markers = AllInChildren<RandomizedCannon>(includeInactive: true);
         foreach (var (i, marker) in markers.Index())
         {
-            // PENDING(CannonControl): disable the cannon's one here; for HoldToTurn add it, or enable it and call Setup, after ResetDirections
             var (cannon, way) = (marker.Require<Cannon>(), WayOf(marker));
+            cannon.Get<CannonControl>()?.Disable();
             var alternates = pattern == Pattern.AlternatingPair && i == 1;
             cannon.AutoFire = alternates || pattern == Pattern.Automatic;
             cannon.Rotation.OverrideTimePerDirection = alternates ? 1f : 0f;
@@ -48,6 +48,8 @@ public sealed class RandomizedSection : Component
                 _ => alternates ? [Turned(WayOf(markers[0]), Ways / 2), way] : [way],
             };
             cannon.Rotation.ResetDirections();
+            if (pattern == Pattern.HoldToTurn)
+                cannon.SceneObject.GetOrAddComponent<CannonControl>().Enable();
             cannon.UpdateStyle();
         }
 

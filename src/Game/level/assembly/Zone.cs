@@ -121,9 +121,11 @@ public sealed class Zone : BaseBehaviour
 
     private MeshRenderer UpdateBounds()
     {
-        // PENDING(BezierPath): the playable bounds also hold every control point of a path, and every rail segment, under the zone
         var colliders = AllInChildren<Collider>(includeInactive: true);
-        var travel = AllInChildren<Cannon>(includeInactive: true).SelectMany(TravelOf).ToList();
+        var travel = AllInChildren<Cannon>(includeInactive: true).SelectMany(TravelOf)
+            .Concat(AllInChildren<BezierPath>(includeInactive: true).SelectMany(path => path.WorldPoints).Select(point => new Bounds(point, Vector3.Zero)))
+            .Concat(AllInChildren<CannonContainer>(includeInactive: true).Select(figure => figure.Area.Transformed(figure.Transform.LocalToWorld)))
+            .ToList();
         LocalPlayableBounds = Around(
             colliders.Where(one => (one.Get<Obstacle>() ?? (Component?)one.Get<Bouncer>()) is not null).Select(one => one.Bounds).Concat(travel));
         var reach = Around(AllInChildren<Renderer>(includeInactive: true).Select(one => one.Bounds).Where(bounds => bounds.Extents != Vector3.Zero)

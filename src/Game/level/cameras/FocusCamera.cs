@@ -93,9 +93,9 @@ public sealed class FocusCamera : SingletonBehaviourLegacy<FocusCamera>
 
     private Vector3 LookPoint()
     {
-        // PENDING(DiveAbility): half the look-ahead while PowerUpManager.Dive is Diving
+        var lookAhead = PowerUpManager.HasInstance() && PowerUpManager.Instance.Dive.Diving ? LookAhead / 2f : LookAhead;
         return CustomTarget ?? (Zoomkin.State is CannoneerState.Flying or CannoneerState.Falling
-            ? Zoomkin.Trajectory.PositionAtTime(GameTime.Exact + LookAhead)
+            ? Zoomkin.Trajectory.PositionAtTime(GameTime.Exact + lookAhead)
             : (Zoomkin.CurrentCannon?.ActualTransform ?? Zoomkin.Transform).Position);
     }
 

@@ -1,3 +1,5 @@
+using Game.Hero;
+
 namespace Game.Level;
 
 /// <summary>
@@ -85,7 +87,7 @@ public sealed class PowerUp : HeroTrigger
         Zoomkin.ClearFired();
         Get<AudioSource>()?.Play();
         GameTime.Slow(Slowed, SlowMoPriority.Highest);
-        fakeZK = Zoomkin.Character!.Mesh.Clone(Vector3.Zero, Util.VectorToQuaternion(swipe));
+        fakeZK = Zoomkin.Character.Mesh.Clone(Vector3.Zero, Util.VectorToQuaternion(swipe));
         fakeZK.Transform.PlayAnimation("Fly");
         for (var (along, lingered) = (-RunUp, 0f); along < RunOut;)
         {

@@ -116,8 +116,9 @@ public sealed partial class Runner
         var manager = PowerUpManager.Instance;
         manager.CheckpointReset();
         manager.ReActivateAbilities();
-        manager.SlowMo?.CheckpointReset();
-        // PENDING(ComboManager): its CheckpointReset, when it exists
+        manager.SlowMo.CheckpointReset();
+        if (ComboManager.HasInstance())
+            ComboManager.Instance.CheckpointReset();
     }
 
     private void ShowLoseView()

@@ -115,7 +115,7 @@ public sealed partial class Runner
 
     private void HandleOnCannonFired(Cannon cannon)
     {
-        // PENDING(PowerUpsView): Gui.PowerUpsView.HideAnimated();
+        Gui2.Instance?.PowerUpsView.HideAnimated();
         Wall?.StartMoving();
         if (CurrentScene.IsEndCannon(cannon))
             EndCannonFired();

@@ -126,7 +126,9 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         SelectCheckpoints();
         MainCamera.Reset();
         Analytics.LogLevelStart(CurrentLevel);
-        Seat(CurrentScene.StartCannon!);
+        if (Zoomkin.TemporaryCheckpoint is { } reached && CurrentSectionInstanceFor(reached.Transform) is null)
+            Zoomkin.TemporaryCheckpoint = null;
+        Seat(Zoomkin.TemporaryCheckpoint ?? CurrentScene.StartCannon!);
         ResetDistance();
         GameTime.NormalSpeedAll();
         Gui2.RunOnInstance(this, ResetHud);
@@ -143,6 +145,7 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         EndCannon?.Reset();
         CannonManager.Instance.ClearEvents();
         LevelEnded = false;
+        Zoomkin?.TemporaryCheckpoint = null;
         while (Transform.Children is [var section, ..] && CurrentScene.Sections is { } stock)
             section.SetParent(stock);
         foreach (var scene in Scenes)
@@ -232,7 +235,8 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         Gui.CounterView.ResetMap();
         ShowCounters();
         Gui.CoinCounterView.ResetCoins();
-        // PENDING(PowerUpsView): if (StartWithAbility is null) Gui.PowerUpsView.ShowAnimated();
+        if (StartWithAbility is null)
+            Gui.PowerUpsView.ShowAnimated();
         Gui.PauseView.Show();
         ScoreCount.ResetScoreCount();
     }

@@ -80,8 +80,8 @@ public sealed class RunnerGameStartAnimation : BaseBehaviour, IValidated
         while (player.IsPlaying)
             yield return TickerWait.ForUpdate();
 
-        // PENDING(PowerUpsView): the counter is shown only while Gui2.Instance.PowerUpsView is not Visible
-        Gui2.Instance?.CounterView.ShowAnimated();
+        if (Gui2.Instance is { PowerUpsView.Visible: false } gui)
+            gui.CounterView.ShowAnimated();
         Gui2.Instance?.PauseView.ShowAnimated();
         Zoomkin.CurrentCannon.PlayAnimation("Enter");
         EndIntro();

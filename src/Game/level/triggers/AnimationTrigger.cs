@@ -1,9 +1,7 @@
-using Game.Hero;
-
 namespace Game.Level;
 
 /// <summary>Plays a clip when the hero enters it, or when a body bounces off the bouncer beside it.</summary>
-public sealed class AnimationTrigger : BaseBehaviour
+public sealed class AnimationTrigger : HeroTrigger
 {
     [MainField]
     public AnimationPlayer? Target;
@@ -26,9 +24,5 @@ public sealed class AnimationTrigger : BaseBehaviour
 
     public void Trigger() => Target?.Play(TargetAnimation == "" ? null : TargetAnimation);
 
-    protected override void OnContactEnter(Collider other)
-    {
-        if (Zoomkin.Owns(other))
-            Trigger();
-    }
+    protected override void OnHeroEnter() => Trigger();
 }

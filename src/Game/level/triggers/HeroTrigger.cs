@@ -3,7 +3,7 @@ namespace Game.Level;
 /// <summary>A volume that reacts to the hero, and to nothing else that passes through it.</summary>
 public abstract class HeroTrigger : BaseBehaviour
 {
-    protected virtual bool Counts(Collider other) => Cannoneer.FromCollider(other) is Zoomkin;
+    protected virtual bool Counts(Collider other) => Zoomkin.Owns(other);
 
     protected virtual void OnHeroEnter() { }
 

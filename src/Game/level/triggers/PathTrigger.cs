@@ -35,7 +35,7 @@ public sealed class PathTrigger : HeroTrigger
 
         Path.Play();
         Zoomkin.CedeControl();
-        Zoomkin.Character!.Mesh.Active = false;
+        Zoomkin.Character.Mesh.Active = false;
         ragdoll = Zoomkin.Character.RagdollTemplate.Instantiate(Path.Target.Position, Path.Target.Rotation);
         ragdoll.Name = "RagdollZK";
         ragdoll.GetInChildren<RigidbodyHitEffect>()?.RemoveComponent();
@@ -74,6 +74,6 @@ public sealed class PathTrigger : HeroTrigger
         Path.Stop();
         ragdoll.Remove();
         (ragdoll, head) = (null, null);
-        Zoomkin.Character!.Mesh.Active |= Zoomkin.State != CannoneerState.Dying;
+        Zoomkin.Character.Mesh.Active |= Zoomkin.State != CannoneerState.Dying;
     }
 }

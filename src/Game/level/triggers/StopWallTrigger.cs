@@ -1,3 +1,5 @@
+using Game.SetPieces;
+
 namespace Game.Level;
 
 /// <summary>Holds the wall back while the hero is inside, although every shot starts it.</summary>

@@ -1,3 +1,5 @@
+using Game.Hero.Abilities;
+
 namespace Game.Level;
 
 /// <summary>On the level that brings a helmet, tells its wearer once in an attempt to aim at what he used to avoid.</summary>
@@ -27,11 +29,7 @@ public abstract class HelmetHint : HeroTrigger
         View.ShowAnimated();
     }
 
-    protected override void OnHeroExit()
-    {
-        if (View is { Visible: true, Hiding: false })
-            View.HideAnimated();
-    }
+    protected override void OnHeroExit() => View.HideIfShown();
 }
 
 public sealed class HotHeadInGameTutorial : HelmetHint

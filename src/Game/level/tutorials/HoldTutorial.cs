@@ -1,3 +1,5 @@
+using Game.Hero.Cannons;
+
 namespace Game.Level;
 
 /// <summary>On the level that brings the hold-to-turn cannon, a sign says first to hold and then to let go.</summary>

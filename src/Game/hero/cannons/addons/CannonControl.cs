@@ -20,8 +20,15 @@ public sealed class CannonControl : CannonAddOn
 
         var rotation = Cannon.Rotation;
         (Cannon.DisableFire, Cannon.CustomMovement) = (true, true);
-        (rotation.Move, rotation.Movement, rotation.StartTimeOffset, rotation.StartDirOffset) = (false, MovementMode.Continuous, 0f, 0f);
+        (rotation.Move, rotation.Movement) = (false, MovementMode.Continuous);
+        (rotation.StartTimeOffset, rotation.StartDirOffset) = (0f, 0f);
         Cannon.ActualTransform.LocalRotation = startRotation = rotation.FirstDirection;
+    }
+
+    public void Enable()
+    {
+        IsEnabled = true;
+        Setup();
     }
 
     /// <summary>Gives the cannon back to its schedule.</summary>

@@ -10,7 +10,7 @@ public abstract class CannonContainer : BaseBehaviour
     public IReadOnlyList<Cannon> Cannons => field ??= [.. Transform.Children.Select(child => child.Get<Cannon>()).OfType<Cannon>()];
 
     /// <summary>All that the figure passes through, in its own space.</summary>
-    protected abstract Bounds Area { get; }
+    public abstract Bounds Area { get; }
 
     /// <summary>Where one of its cannons stands at a time, in its own space or, on a wheel, in the wheel's at rest.</summary>
     public abstract (Vector3 Position, Quaternion Rotation) PoseAtTime(int index, double time);
@@ -29,8 +29,5 @@ public abstract class CannonContainer : BaseBehaviour
         base.OnCreate();
         foreach (var (index, cannon) in Cannons.Index())
             cannon.SceneObject.Name = $"GeneratedCannon{index}";
-
-        // It draws nothing, but makes the zone wake for the whole figure.
-        SceneObject.GetOrAddComponent<MeshRenderer>().Box = Area;
     }
 }

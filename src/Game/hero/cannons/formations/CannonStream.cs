@@ -19,7 +19,7 @@ public abstract class CannonStream : CannonContainer, IValidated
     public float Length = 100f;
     public CannonDefinition[] Sequence = [new()];
 
-    protected override Bounds Area => Enumerable.Range(0, AreaSamples + 1)
+    public override Bounds Area => Enumerable.Range(0, AreaSamples + 1)
         .Select(sample => new Bounds(PoseAt(GetLength() * sample / AreaSamples).Position, new Vector3(AreaMargin)))
         .Aggregate(static (all, one) => all.Including(one));
 

@@ -1,5 +1,11 @@
 namespace Game.Hero.Cannons;
 
+public enum RotationDirection
+{
+    Clockwise = -1,
+    Anticlockwise = 1,
+}
+
 /// <summary>Cannons spread round the rim of a turning wheel, each with its up axis outwards.</summary>
 public sealed class CannonWheel : CannonContainer, IValidated
 {
@@ -14,7 +20,7 @@ public sealed class CannonWheel : CannonContainer, IValidated
     /// <summary>Seconds for which a discrete wheel rests between steps.</summary>
     public float DiscreteStillTime = 0.1f;
 
-    protected override Bounds Area => new(Vector3.Zero, new Vector3(Radius, Radius, 0f));
+    public override Bounds Area => new(Vector3.Zero, new Vector3(Radius, Radius, 0f));
 
     private float StepTime => MathF.Tau / MathF.Abs(Speed) / DiscreteSteps;
 

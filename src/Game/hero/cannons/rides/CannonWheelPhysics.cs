@@ -1,3 +1,5 @@
+using Game.Level.Cameras;
+
 namespace Game.Hero.Cannons;
 
 /// <summary>Marks ground that a rolling wheel can jump from.</summary>

@@ -1,3 +1,5 @@
+using Game.Hero.Abilities;
+
 namespace Game.Ui;
 
 /// <summary>The second helmet, which is paid for: the player first collects the coins for it.</summary>

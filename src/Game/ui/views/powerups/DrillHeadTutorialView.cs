@@ -1,3 +1,5 @@
+using Game.Hero.Abilities;
+
 namespace Game.Ui;
 
 /// <summary>The first helmet. Coins are earned and shown from the end of this on.</summary>

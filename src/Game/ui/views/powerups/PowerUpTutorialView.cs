@@ -1,3 +1,4 @@
+using Game.Hero.Abilities;
 using Velmora;
 
 namespace Game.Ui;

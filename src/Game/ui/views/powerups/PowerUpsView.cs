@@ -1,3 +1,5 @@
+using Game.Hero.Abilities;
+
 namespace Game.Ui;
 
 /// <summary>Offers a helmet for this attempt, until the first shot and in every pause.</summary>
@@ -98,7 +100,7 @@ public sealed class PowerUpsView : Gui2View
         var cost = RunnerSaveGame.FirstPowerupTutorialComplete ? price : 0;
         if (cost > RunnerSaveGame.TotalCoins)
             Gui.MoreCoinsMessageView.ShowAnimated();
-        if (cost > RunnerSaveGame.TotalCoins || Zoomkin.IsDying)
+        if (cost > RunnerSaveGame.TotalCoins || Zoomkin.Instance!.IsDying)
         {
             button.Reset();
             return;

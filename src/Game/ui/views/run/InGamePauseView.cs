@@ -40,7 +40,6 @@ public sealed class InGamePauseView : Gui2View
             Open();
         else
             Close();
-        // PENDING(PowerUpsView): ShowAnimated when pausing, else HideAnimated
         ContinueButton.TouchEnabled = RetryButton.TouchEnabled = MenuButton.TouchEnabled = pausing;
         Mixer.Set("gameVolume", pausing ? MainAudio.Silent : 0f);
         ZKInput.Instance.CanFire = !pausing;
@@ -68,6 +67,7 @@ public sealed class InGamePauseView : Gui2View
         PauseMenu.Active = true;
         Play("Pause");
         GameTime.Pause();
+        Gui2.Instance.PowerUpsView.ShowAnimated();
         var (file, index) = (Runner.Instance.LoadResource, Runner.Instance.LoadLevel);
         var level = RunnerLevels.GetLevel(file, index);
         LevelNumber.SetText(level?.Number.Plain ?? "∞");
@@ -77,6 +77,7 @@ public sealed class InGamePauseView : Gui2View
     private void Close()
     {
         Play("Resume");
+        Gui2.Instance.PowerUpsView.HideAnimated();
 
         // The tap that resumes must not fire.
         ZKInput.Instance.Clear();
