@@ -15,7 +15,7 @@ public sealed class ZoomkinClone : Cannoneer
 
     public int Generation { get; set; }
 
-    protected override bool ThrowsSparks => false;
+    protected override int SparkEffects => 0;
 
     public override void OnChildCollisionEnter(Collider own, Collider other)
     {
