@@ -1,4 +1,5 @@
 using Game.Hero.Cannons;
+using Game.Level;
 using Game.Level.Cameras;
 
 namespace Game.Hero;

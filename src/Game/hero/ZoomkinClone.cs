@@ -1,4 +1,6 @@
+using Game.Hero.Abilities;
 using Game.Hero.Cannons;
+using Game.SetPieces;
 
 namespace Game.Hero;
 

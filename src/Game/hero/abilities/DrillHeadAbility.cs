@@ -1,4 +1,5 @@
 using Game.Hero.Cannons;
+using Game.Level.Cameras;
 using Game.SetPieces;
 
 namespace Game.Hero.Abilities;

@@ -1,4 +1,5 @@
 using Game.Hero.Cannons;
+using Game.Level;
 
 namespace Game.Hero.Abilities;
 

@@ -29,7 +29,7 @@ public sealed class AutoZoomkin : BaseBehaviour
 
     private static Transform? NextAhead(Cannon cannon, RunnerSection section) => section.AllInChildren<Cannon>()
         .Select(other => other.ActualTransform)
-        .Append(section.End)
+        .Append(section.End!)
         .Where(candidate => candidate != cannon.ActualTransform && candidate.Position.X > cannon.Transform.Position.X)
         .MinBy(candidate => candidate.Position.X);
 

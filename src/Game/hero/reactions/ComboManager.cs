@@ -1,5 +1,6 @@
 using Achievements;
 using Game.Hero.Cannons;
+using Game.Level;
 
 namespace Game.Hero;
 

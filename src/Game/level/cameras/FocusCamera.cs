@@ -1,4 +1,5 @@
 using Game.Hero;
+using Game.Hero.Abilities;
 
 namespace Game.Level.Cameras;
 

@@ -70,13 +70,13 @@ public sealed class PowerUp : HeroTrigger
                 Zoomkin.ClearFired();
             offset += CameraFallSpeed * side * (offset.Y < FreezeHeight ? Slowed : 1f) * Time.FrameSeconds;
             Transform.Position = View.Transform.Position + offset;
-            isHit |= Finger.TouchDownPos is not null &&
+            isHit |= Finger.IsTouching &&
                 Casts.Sphere(View.ScreenRay(Finger.CurrentPosition), 0f, 2f * offset.Z, Require<Collider>()) is not null;
             yield return TickerWait.ForUpdate();
         }
 
         if (offset.Y > LostHeight)
-            yield return TickerWait.ForCoroutine(Grab(offset, (Finger.CurrentPosition - Finger.TouchDownPos!.Value).Unit));
+            yield return TickerWait.ForCoroutine(Grab(offset, (Finger.CurrentPosition - Finger.TouchStartPosition).Unit));
         PutAway();
     }
 

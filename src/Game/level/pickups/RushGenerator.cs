@@ -1,3 +1,6 @@
+using Game.Hero;
+using Game.Hero.Cannons;
+
 namespace Game.Level;
 
 /// <summary>Lays pickups along the flight of an ordinary cannon that stands where it does and points along its up axis.</summary>

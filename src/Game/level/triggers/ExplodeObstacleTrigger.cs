@@ -1,3 +1,5 @@
+using Game.SetPieces;
+
 namespace Game.Level;
 
 /// <summary>On an obstacle that blows up when it is hit, and scatters the loose things around it.</summary>

@@ -1,3 +1,5 @@
+using Game.Hero;
+
 namespace Game.Level;
 
 /// <summary>A volume that reacts to the hero, and to nothing else that passes through it.</summary>

@@ -1,3 +1,7 @@
+using Game.Hero;
+using Game.Hero.Cannons;
+using Game.SetPieces;
+
 namespace Game.Level;
 
 /// <summary>Drags the hero along a path by his head, limp, and throws him off its end.</summary>

@@ -1,3 +1,5 @@
+using Game.Hero.Abilities;
+
 namespace Game.Level;
 
 /// <summary>On the level that brings the drill, slides into the hero's way for as long as he wears one.</summary>

@@ -1,3 +1,5 @@
+using Game.Level.Cameras;
+
 namespace Game.Hero.Cannons;
 
 /// <summary>A raft with a cannon that drifts down a river once it is entered. A shot straight up comes down on it again.</summary>

@@ -1,3 +1,4 @@
+using Game.Level;
 using Game.Level.Cameras;
 
 namespace Game.Hero.Cannons;

@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace Game.Hero.Cannons;
 
 /// <summary>A cart with a cannon that rolls down a rail once it is entered, and off its end. The hero must fire out in time.</summary>

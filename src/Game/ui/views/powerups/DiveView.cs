@@ -1,3 +1,5 @@
+using Game.Hero;
+
 namespace Game.Ui;
 
 /// <summary>The dive button, which the secondary key also works.</summary>

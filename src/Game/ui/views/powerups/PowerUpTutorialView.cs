@@ -1,3 +1,4 @@
+using Game.Hero;
 using Game.Hero.Abilities;
 using Velmora;
 

@@ -1,4 +1,6 @@
+using Game.Hero;
 using Game.Hero.Abilities;
+using Game.Level;
 
 namespace Game.Ui;
 
