@@ -1,0 +1,51 @@
+using Game.Hero;
+using Game.Hero.Abilities;
+using static Game.Tests.TestGame;
+
+namespace Game.Tests.Hero;
+
+public sealed class RewardTests
+{
+    [Fact]
+    public void Longer_chains_pay_by_the_curve()
+    {
+        using var game = new TestGame();
+
+        Assert.Equal([2, 6, 8, 10, 24, 58, 478], new[] { 2, 3, 4, 5, 10, 20, 100 }.Select(ComboManager.CoinsFor));
+    }
+
+    [Fact]
+    public void A_chain_is_paid_when_the_hero_dawdles_and_being_re_seated_does_not_cut_it_short()
+    {
+        using var game = Course("city-hop city-hop city-hop", EarnCoins);
+        game.Hop();
+        PowerUpManager.Instance.Activate(PowerUpManager.Instance.Bouncy);
+
+        for (var hop = 0; hop < 3; hop++)
+        {
+            game.Run(0.4f);
+            game.Hop();
+        }
+
+        Assert.Equal((5, 0), (ComboManager.Instance.CurrentComboCount, RunnerSaveGame.TotalCoins));
+        game.Run(1.6f);
+        Assert.Equal((0, 10), (ComboManager.Instance.CurrentComboCount, RunnerSaveGame.TotalCoins));
+    }
+
+    [Fact]
+    public void A_jump_over_a_whole_section_is_rewarded()
+    {
+        using var game = Course("test-leap test-skipped city-hop", EarnCoins, "TestYard");
+
+        game.Hop();
+
+        Assert.Equal(100, RunnerSaveGame.TotalCoins);
+        game.RunUntil(() => !Gui2.Instance.HighStakesView.Visible, withinSeconds: 2f);
+    }
+
+    private static void EarnCoins()
+    {
+        Reach(6);
+        RunnerSaveGame.FirstPowerupTutorialComplete = true;
+    }
+}

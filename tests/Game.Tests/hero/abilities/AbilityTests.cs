@@ -1,0 +1,139 @@
+using Game.Hero;
+using Game.Hero.Abilities;
+using Game.Hero.Cannons;
+using Game.SetPieces;
+using static Game.Tests.TestGame;
+
+namespace Game.Tests.Hero.Abilities;
+
+public sealed class AbilityTests
+{
+    private static Zoomkin Hero => Zoomkin.Instance!;
+
+    private static PowerUpManager PowerUps => PowerUpManager.Instance;
+
+    [Theory]
+    [InlineData("DrillHead", 9)]
+    [InlineData("Bounce", 7)]
+    public void A_helmet_saves_the_hero_for_a_charge_a_flight_and_comes_back_after_a_revive(string id, int charges)
+    {
+        using var game = Equipped(id, "test-ceiling");
+        var helmet = (HelmetAbility)PowerUps.CurrentAbilities.Single();
+        game.Hop();
+        Assert.Equal(charges - 1, helmet.Remaining);
+        Hero.Die("test", 5f);
+        game.Revive();
+
+        for (var left = charges; left > 0; left--)
+        {
+            Assert.Equal((true, left), (helmet.Enabled, helmet.Remaining));
+            Assert.NotNull(game.Hop());
+            game.RunFrames(3);
+        }
+
+        Assert.Empty(PowerUps.CurrentAbilities);
+        Assert.Equal(1f, Time.Scale);
+        Assert.Null(game.Hop());
+    }
+
+    [Fact]
+    public void The_laser_ends_in_the_first_obstacle_and_is_off_in_flight()
+    {
+        using var game = Equipped("Ballistics", "test-ceiling");
+        var laser = Hero.Gear.BallisticsLaser.Transform;
+        game.Run(0.6f);
+
+        Assert.Equal(Placed<Obstacle>().Transform.Position.Y, laser.FindChild("BoneBallistics2")!.Position.Y, 0.05f);
+        game.Tap();
+        game.RunFrames(2);
+        Assert.False(laser.FindChild("LaserBeam")!.Require<Renderer>().IsEnabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dive_drops_the_hero_unless_he_dies_as_he_hovers(bool dies)
+    {
+        using var game = Equipped("Dive", "safety-net");
+        game.Tap();
+        game.Run(0.2f);
+
+        game.Tap(Key.X);
+        game.RunUntil(() => PowerUps.Dive.Diving, withinSeconds: 0.1f);
+        if (dies)
+            Hero.Die("test", 5f);
+        game.Run(0.15f);
+
+        Assert.Equal(dies ? CannoneerState.Dying : CannoneerState.Flying, Hero.State);
+        Assert.Equal(!dies, Hero.Speed == new Vector3(0f, -20f, 0f));
+        Assert.Equal(!dies, RunnerSaveGame.DiveTutorialComplete);
+    }
+
+    [Fact]
+    public void Slow_motion_lasts_while_its_button_is_held_but_not_beyond_a_death()
+    {
+        using var game = Equipped("SlowMo", "test-ceiling");
+        game.Run(0.5f);
+        game.PointAt(PixelOf(Gui2.Instance.SlowMoView.SlowMoButton));
+
+        game.Press();
+        game.Run(1.2f);
+        Assert.Equal(0.5f, Time.Scale);
+        game.Release();
+        Assert.Equal((1f, true), (Time.Scale, RunnerSaveGame.SlowMoTutorialComplete));
+
+        game.Press();
+        Hero.Die("test", 5f);
+        Assert.Equal(1f, Time.Scale);
+        game.Release();
+        game.Revive();
+        Assert.True(Gui2.Instance.SlowMoView is { Visible: true, Hiding: false });
+    }
+
+    [Fact]
+    public void A_volley_of_clones_delivers_the_hero_to_the_next_cannon()
+    {
+        using var game = Equipped("MultiZK", "hold-lesson");
+
+        game.Tap();
+        game.Run(0.3f);
+        Assert.Equal((4, false), (World.FindAll<ZoomkinClone>().Count, Hero.Character.Mesh.Active));
+        game.RunUntil(() => Hero.CurrentCannon is not null);
+        game.Run(3f);
+
+        Assert.Equal(("Held", true), (Hero.CurrentCannon!.SceneObject.Name, Hero.Character.Mesh.Active));
+        Assert.Empty(World.FindAll<ZoomkinClone>());
+    }
+
+    [Fact]
+    public void The_hero_dies_with_the_last_clone_and_none_outlives_him()
+    {
+        using var game = Equipped("MultiZK", "test-ceiling");
+
+        game.Tap();
+        game.AwaitDeath("hitSomething");
+        game.Revive();
+
+        Assert.Empty(World.FindAll<ZoomkinClone>());
+        Assert.True(Hero.Character.Mesh.Active);
+        Assert.Same(PowerUps.MultiZK, PowerUps.CurrentAbilities.Single());
+    }
+
+    [Fact]
+    public void The_autopilot_flies_at_triple_speed_and_hands_over_at_the_start_of_a_section()
+    {
+        using var game = Equipped("Auto", "city-hop city-hop city-hop city-hop city-hop city-hop city-hop");
+        Assert.Equal(3f, Time.Scale);
+
+        game.RunUntil(() => Time.Scale == 1f);
+        game.Run(0.5f);
+
+        Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, Transform.Position.X: > 50f });
+    }
+
+    private static TestGame Equipped(string id, string sections) => Course(sections, scene: "TestYard", prepare: () =>
+    {
+        RunnerSaveGame.SetPowerUpOwned(id, true);
+        RunnerSaveGame.PowerUpEquip = id;
+    });
+}

@@ -1,0 +1,71 @@
+using Game.Hero;
+using Game.Level;
+using static Game.Tests.TestGame;
+
+namespace Game.Tests.Level;
+
+public sealed class TriggerTests
+{
+    private static Zoomkin Hero => Zoomkin.Instance!;
+
+    [Theory]
+    [InlineData("safety-net")]
+    [InlineData("demolition")]
+    [InlineData("close-shave")]
+    [InlineData("plumbing")]
+    public void One_tap_carries_the_hero_through_a_showpiece_in_every_attempt(string section)
+    {
+        using var game = Course($"{section} city-hop");
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            Assert.Equal("city-hop", game.Hop()?.Section!.SceneObject.Name);
+            game.Run(0.5f);
+            Assert.Equal((1f, true), (Time.Scale, Hero.Character.Mesh.Active));
+            game.RetryAfterLoss();
+        }
+    }
+
+    [Fact]
+    public void A_pipe_ride_ends_with_the_attempt()
+    {
+        using var game = Course("plumbing");
+        game.Tap();
+        game.RunUntil(() => Hero.State == CannoneerState.Controlled);
+
+        Runner.Instance.Retry();
+        game.Run(4f);
+
+        Assert.Equal(("First", true), (Hero.CurrentCannon?.SceneObject.Name, Hero.Character.Mesh.Active));
+    }
+
+    [Fact]
+    public void A_shelter_holds_the_wall_and_hushes_its_sound_only_while_the_hero_is_under_it()
+    {
+        using var game = Course("hold-lesson");
+        var (wall, wind) = (Runner.Instance.Wall!.Transform, Placed<MusicChangeTrigger>().Music!);
+        var loud = wind.Volume;
+        game.Hop();
+        var held = wall.Position.X;
+
+        game.Run(6f);
+        Assert.Equal((held, true), (wall.Position.X, wind.Volume < loud));
+
+        Runner.Instance.Retry();
+        game.Run(1.5f);
+        Assert.Equal(loud, wind.Volume);
+    }
+
+    [Fact]
+    public void Notes_play_in_order_and_a_short_tune_repeats_its_last()
+    {
+        using var game = Course("safety-net");
+        var notes = Placed<RushGenerator>().AllInChildren<Rush>(includeInactive: true);
+        var tune = notes[0].Melody;
+        notes[3].Melody = tune[..2];
+
+        game.Hop();
+
+        Assert.Equal([tune[0], tune[1], tune[2], tune[1], tune[2]], notes.Take(5).Select(note => note.Require<AudioSource>().Clip));
+    }
+}
