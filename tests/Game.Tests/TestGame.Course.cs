@@ -47,12 +47,12 @@ public sealed partial class TestGame
         RunFrames(5);
     }
 
-    /// <summary>Fires, and waits until the hero sits in a cannon that waits for him, or is dying.</summary>
+    /// <summary>Fires, and waits until the hero sits in a cannon that waits for him, or the attempt is over.</summary>
     public Cannon? Hop()
     {
         Tap();
         Assert.Equal(CannoneerState.Flying, Zoomkin.Instance!.State);
-        RunUntil(() => Zoomkin.Instance is { CurrentCannon.AutoFire: false } or { IsDying: true });
+        RunUntil(() => Zoomkin.Instance is { CurrentCannon.AutoFire: false } or { IsDying: true } || Runner.Instance.IsEndCannonFired);
         return Zoomkin.Instance.CurrentCannon;
     }
 

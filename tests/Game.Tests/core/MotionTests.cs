@@ -29,7 +29,7 @@ public class MotionTests
               - { name: End, at: [8, 0, -40], Camera: {}, CameraHorizontalFov: { HorizontalFieldOfView: 53.1301 } }
             """);
         var (moved, end) = (TestHost.On<Camera>("Moved"), TestHost.On<Camera>("End"));
-        var lens = moved.Require<Level.Cameras.CameraHorizontalFov>();
+        var lens = moved.Require<Game.Level.Cameras.CameraHorizontalFov>();
 
         GlobalTicker.Ticker.Run(CameraUtil.DollyZoom(moved, end, moved, 1f, 0f));
         game.Run(0.5f);

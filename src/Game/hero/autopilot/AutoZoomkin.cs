@@ -27,6 +27,9 @@ public sealed class AutoZoomkin : BaseBehaviour
 
     private static bool IsHeldToTurn(Cannon cannon) => cannon.Get<CannonControl>() is { IsEnabled: true };
 
+    private static bool IsCarried(Cannon cannon) =>
+        cannon.Translation.Forward + cannon.Translation.Backward != 0f || cannon.GetInParents<CannonContainer>() is not null;
+
     private static Transform? NextAhead(Cannon cannon, RunnerSection section) => section.AllInChildren<Cannon>()
         .Select(other => other.ActualTransform)
         .Append(section.End!)
@@ -39,9 +42,13 @@ public sealed class AutoZoomkin : BaseBehaviour
         if (config is { Target: null, FireTimes: [_, ..] windows })
             return () => Array.Exists(windows, static window => window.IsOpen(GameTime.Exact));
 
+        // Its aim will get no better, and a lob never points at its target.
+        if (config is null && cannon.Rotation.OneDirection && !IsCarried(cannon))
+            return static () => true;
+
         var section = cannon.GetInParents<RunnerSection>();
         if ((config?.Target ?? (section is null ? null : NextAhead(cannon, section))) is { } target)
-            return () => Vector3.Angle(target.Position - cannon.Transform.Position, cannon.ActualTransform.Up) < NearEnough;
+            return () => Vector3.Angle(target.Position - cannon.ActualTransform.Position, cannon.ActualTransform.Up) < NearEnough;
 
         if (section is not null)
             Log.Info("Can't find target");

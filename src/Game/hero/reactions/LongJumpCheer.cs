@@ -14,6 +14,7 @@ public sealed class LongJumpCheer : BaseBehaviour
     public override void Init()
     {
         base.Init();
+        lastCannon = Zoomkin.CurrentCannon;
         Zoomkin.OnEnterCannon += EnterCannon;
     }
 

@@ -45,7 +45,7 @@ public sealed class CannonKindTests
             game.Hop();
         }
 
-        Assert.True(Hero.Transform.Position.X > stepper!.Transform.Position.X + 5f);
+        Assert.True(Runner.Instance.IsEndCannonFired);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ public sealed class CannonAutoStart : CannonAddOn
     {
         base.CheckpointReset();
         Cannon.StopMoving();
+        Cannon.Translation.StartTime = Cannon.Translation.StopTime = GameTime.Exact;
         Cannon.ActualTransform.LocalRotation = Cannon.Rotation.ViewAtTime(GameTime.Exact);
     }
 
