@@ -9,16 +9,11 @@ public sealed class PathTrigger : HeroTrigger
 {
     private const float ThrowSpeed = 6f;
 
-    /// <summary>The share of the path, before and behind, over which his heading is smoothed.</summary>
-    private const float HeadingSpan = 0.05f;
-
-    private static readonly Quaternion HeadPose = Quaternion.AngleAxis(180f, Vector3.Up) * Quaternion.AngleAxis(90f, Vector3.Back);
-
     [MainField]
     public PathAnimator Path = null!;
 
     private SceneObject? ragdoll;
-    private Transform? head;
+    private RigidBody? head;
 
     public override void Init()
     {
@@ -40,13 +35,13 @@ public sealed class PathTrigger : HeroTrigger
         Path.Play();
         Zoomkin.CedeControl();
         Zoomkin.Character.Mesh.Active = false;
-        ragdoll = Zoomkin.Character.RagdollTemplate.Instantiate(Path.Target.Position, Path.Target.Rotation);
+        ragdoll = Zoomkin.Character.RagdollTemplate.Instantiate(Path.Target.Position, Zoomkin.Transform.Rotation);
         ragdoll.Name = "RagdollZK";
         ragdoll.GetInChildren<RigidbodyHitEffect>()?.RemoveComponent();
-        (head = ragdoll.Transform.FindChild("Head")!).Require<RigidBody>().IsKinematic = true;
+        head = ragdoll.Transform.FindChild("Head")!.Require<RigidBody>();
     }
 
-    protected override void OnFrame()
+    protected override void OnPhysicsStep()
     {
         if (head is null)
             return;
@@ -58,9 +53,10 @@ public sealed class PathTrigger : HeroTrigger
         }
 
         // The hero goes along unseen, so that the camera follows and the wall does not catch him at the entrance.
-        var heading = Path.PositionAt(Path.Share + HeadingSpan) - Path.PositionAt(Path.Share - HeadingSpan);
-        Zoomkin.Transform.Position = head.Position = Path.Target.Position;
-        head.Rotation = Util.VectorToQuaternion(heading) * HeadPose;
+        Zoomkin.Transform.Position = Path.Target.Position;
+
+        // Pulled rather than placed, since a joint holds only between loose bodies.
+        head.Velocity = (Path.Target.Position - head.Transform.Position) / GameTime.FixedDelta;
     }
 
     private void PathFinished()
