@@ -57,6 +57,44 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void The_hold_lesson_says_what_to_do_next_and_goes_with_the_shot()
+    {
+        using var game = LoadGui();
+        Runner.NextLoadLevel = 5;
+        game.EnterLevel();
+        var sign = Placed<HoldTutorial>().MessageAnimation;
+        game.RunUntil(() => ZKInput.Instance.IsListening);
+        game.Hop();
+        game.Hop();
+        Assert.Equal("loop1", sign.Current?.Name);
+
+        game.Press(Key.Space);
+        game.Run(1f);
+        Assert.Equal("loop2", sign.Current?.Name);
+        game.Release(Key.Space);
+        game.Run(0.4f);
+        Assert.False(sign.SceneObject.Active);
+    }
+
+    [Fact]
+    public void A_swiped_prize_gives_the_game_its_speed_back()
+    {
+        using var game = Course("twinkling-notes city-hop");
+        var prize = Placed<PowerUp>();
+        prize.SceneObject.Active = true;
+        game.Tap();
+        game.RunUntil(() => Time.Scale < 0.05f);
+
+        var pixel = Camera.Main!.WorldToScreen(prize.Transform.Position).XY;
+        game.PointAt(pixel - new Vector2(200f, 0f));
+        game.Press();
+        game.PointAt(pixel);
+        game.RunUntil(() => !prize.SceneObject.Active, withinSeconds: 3f);
+
+        Assert.Equal((1, 1f), (Preferences.GetInt("PowerUpGrabTutorial"), Time.Scale));
+    }
+
+    [Fact]
     public void Notes_play_in_order_and_a_short_tune_repeats_its_last()
     {
         using var game = Course("safety-net");
