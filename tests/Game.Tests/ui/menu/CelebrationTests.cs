@@ -68,6 +68,21 @@ public sealed class CelebrationTests : MapTest
     }
 
     [Fact]
+    public void A_finished_statue_spins_under_a_finger_and_turns_back()
+    {
+        Start(() => HaveWon(5, lastIsNew: true));
+        Game.Click(Gui.OpenChestView.NextButton);
+        Game.RunUntil(() => Gui.CompleteStatueView.Visible);
+        var turntable = Map.Statues[0].MoveTransform;
+        var rest = turntable.Rotation;
+
+        Drag(new Vector2(Screen.Width / 40f, 0f));
+        Assert.Equal(50f, Quaternion.Angle(rest, turntable.Rotation), 1f);
+        Game.Run(1.1f);
+        Assert.Equal(0f, Quaternion.Angle(rest, turntable.Rotation), 0.1f);
+    }
+
+    [Fact]
     public void A_character_that_comes_with_a_new_piece_is_granted_at_once_and_shown_after_it()
     {
         Start(() => HaveWon(TurkeyLevel, lastIsNew: true));

@@ -39,6 +39,20 @@ public sealed class MapTests : MapTest
     }
 
     [Fact]
+    public void The_settings_sign_in_and_make_way_for_the_achievements()
+    {
+        Start(() => HaveWon(2));
+        var settings = Gui.SettingsView;
+        Visit(settings.Settings, settings.Sound, settings.FacebookLogin);
+        Game.RunUntil(() => settings.FacebookLogout.SceneObject.Active);
+        Assert.Equal(MainAudio.Off, Mixer.Get("sfxVolume", 0f));
+
+        Game.Click(settings.GooglePlayLogin);
+        Game.RunUntil(() => Gui.AchievementsView.Visible);
+        Assert.False(settings.OpenOrPressed);
+    }
+
+    [Fact]
     public void A_drag_from_a_level_button_is_no_tap_and_springs_back_from_the_edge()
     {
         Start(() => HaveWon(2));
