@@ -1,10 +1,12 @@
 using System.CommandLine;
 using Lab;
+using Lab.Play;
 using Lab.Shots;
 
 var lab = new RootCommand("Tools for the developers of Zoomkin.")
 {
     CheckVerb.Create(),
+    PlayVerb.Create(),
     ShotsVerb.Create(),
 };
 return lab.Parse(args).Invoke();

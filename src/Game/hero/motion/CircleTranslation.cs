@@ -3,7 +3,7 @@ using Game.Hero.Cannons;
 namespace Game.Hero;
 
 /// <summary>Carries a target round a circle about its own object, on the game clock.</summary>
-public sealed class CircleTranslation : BaseBehaviour, IValidated
+public sealed class CircleTranslation : BaseBehaviour, IScheduled, IValidated
 {
     public Transform Target = null!;
     public float Radius;
@@ -19,7 +19,9 @@ public sealed class CircleTranslation : BaseBehaviour, IValidated
         return Transform.Position + Quaternion.AngleAxis(angle, Vector3.Forward) * Vector3.Right * Radius;
     }
 
-    public override void Init() => LocalTickerAdd(TickerPriority.Cannon, () => Target.Position = PositionAtTime(GameTime.Exact));
+    public void PoseAt(double time) => Target.Position = PositionAtTime(time);
+
+    public override void Init() => LocalTickerAdd(TickerPriority.Cannon, () => PoseAt(GameTime.Exact));
 
     public override void CheckpointReset() { }
 

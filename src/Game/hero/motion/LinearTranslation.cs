@@ -3,7 +3,7 @@ using Game.Hero.Cannons;
 namespace Game.Hero;
 
 /// <summary>Swings its object to and fro about its parent's origin.</summary>
-public sealed class LinearTranslation : BaseBehaviour
+public sealed class LinearTranslation : BaseBehaviour, IScheduled
 {
     public ObjectTranslation Translation = new();
 
@@ -11,9 +11,11 @@ public sealed class LinearTranslation : BaseBehaviour
         ? Transform.Parent!.TransformPoint(Translation.AtTime(time))
         : Transform.Parent!.Position + Translation.AtTime(time);
 
+    public void PoseAt(double time) => Transform.Position = PositionAtTime(time);
+
     public override void Init()
     {
         base.Init();
-        LocalTickerAdd(TickerPriority.Cannon, () => Transform.Position = PositionAtTime(GameTime.Exact));
+        LocalTickerAdd(TickerPriority.Cannon, () => PoseAt(GameTime.Exact));
     }
 }

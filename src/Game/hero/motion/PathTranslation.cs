@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Game.Hero;
 
 /// <summary>Runs a train of copies of one obstacle round a path.</summary>
-public sealed class PathTranslation : BaseBehaviour, IValidated
+public sealed class PathTranslation : BaseBehaviour, IScheduled, IValidated
 {
     public BezierPath Path = null!;
 
@@ -38,7 +38,7 @@ public sealed class PathTranslation : BaseBehaviour, IValidated
             totalPeriod += Periods[index % Periods.Length];
         }
 
-        LocalTickerAdd(TickerPriority.Cannon, Tick);
+        LocalTickerAdd(TickerPriority.Cannon, () => PoseAt(GameTime.Exact));
     }
 
     public void Validate(Validation check) => check.Require(
@@ -56,9 +56,9 @@ public sealed class PathTranslation : BaseBehaviour, IValidated
         return copy;
     }
 
-    private void Tick()
+    public void PoseAt(double time)
     {
         for (var index = 0; index < train.Count; index++)
-            (CopyAt(index).Position, CopyAt(index).Rotation) = (GetPositionAt(index, GameTime.Exact), GetRotationAt(index, GameTime.Exact));
+            (CopyAt(index).Position, CopyAt(index).Rotation) = (GetPositionAt(index, time), GetRotationAt(index, time));
     }
 }
