@@ -16,7 +16,7 @@ public sealed class AnimationState
 
     public WrapMode Wrap { get; set; }
 
-    internal (Transform Target, Track Track)[] Bindings { get; }
+    internal (Transform Target, Track Track)[] Bindings { get; private set; }
 
     internal bool HasEnded => Wrap == WrapMode.Once && (Speed >= 0f ? Time >= Length : Time <= 0f);
 
@@ -26,6 +26,9 @@ public sealed class AnimationState
         Time = time;
         Apply(1f);
     }
+
+    /// <summary>Takes one object out of the clip, for this player only.</summary>
+    public void LeaveOut(Transform target) => Bindings = Array.FindAll(Bindings, binding => binding.Target != target);
 
     internal void Apply(float weight)
     {

@@ -31,9 +31,20 @@ public sealed class AudioSource : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
-    public float Position => (float)(position / Mixer.SampleRate);
+    public float Position
+    {
+        get => (float)(position / Mixer.SampleRate);
+        set => position = (double)value * Mixer.SampleRate;
+    }
 
     public void Play() => PlayAt(Mixer.Clock);
+
+    /// <summary>Takes another clip and starts it.</summary>
+    public void Play(AudioClip? clip)
+    {
+        Clip = clip;
+        Play();
+    }
 
     /// <summary>Starts at a time on the audio clock, to the sample.</summary>
     public void PlayAt(double time)

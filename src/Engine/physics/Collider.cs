@@ -24,6 +24,9 @@ public abstract class Collider : Component
 
     public ref readonly Bounds Bounds => ref Placed().bounds;
 
+    /// <summary>Call after changing its size or centre.</summary>
+    public void Refit() => poseVersion = -1;
+
     protected internal override void OnActivate()
     {
         (Body, poseVersion) = (GetInParents<RigidBody>(), -1);

@@ -41,6 +41,13 @@ public static class GameTime
     /// <summary>Seconds from a reading of <see cref="Exact"/> until now.</summary>
     public static float Since(double time) => (float)(Exact - time);
 
+    /// <summary>Seconds into a cycle that repeats for ever, and of which one starts at the delay.</summary>
+    public static float Phase(float period, float delay = 0f)
+    {
+        var (time, length) = (Math.Round(Exact - delay, 6), Math.Round(period, 6));
+        return (float)Math.Round(time - Math.Floor(time / length + 1e-9) * length, 6);
+    }
+
     /// <summary>Makes the clock read a time now, so that a replay meets everything in its recorded phase.</summary>
     public static void SetFixedTime(double time) => fixedTimeOffset = time - Time.FixedTime;
 

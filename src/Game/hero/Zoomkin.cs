@@ -1,6 +1,7 @@
 using Game.Hero.Cannons;
 using Game.Level;
 using Game.Level.Cameras;
+using Game.SetPieces;
 
 namespace Game.Hero;
 
@@ -41,7 +42,7 @@ public sealed partial class Zoomkin : Cannoneer
     public Cannon? ActualStartCannon => TemporaryCheckpoint ?? StartCannon;
 
     /// <summary>The wind stream that carries him, if any.</summary>
-    public Component? Wind { get; set; }
+    public Wind? Wind { get; set; }
 
     public override bool Fired => ZKInput.Instance.Fired;
 
@@ -154,8 +155,9 @@ public sealed partial class Zoomkin : Cannoneer
     protected override void Tick()
     {
         base.Tick();
-        TrailRenderer.Transform.Position = Transform.Position;
-        TrailRenderer.Emitting = State == CannoneerState.Flying;
+        if (Wind is null)
+            TrailRenderer.Transform.Position = Transform.Position;
+        TrailRenderer.Emitting = State == CannoneerState.Flying || Wind is not null;
         playedJumpClip &= State == CannoneerState.Flying;
         if (State != CannoneerState.Flying || playedJumpClip)
             return;

@@ -39,6 +39,8 @@ public sealed class AutoZoomkin : BaseBehaviour
     private static Func<bool>? Plan(Cannon cannon)
     {
         var config = cannon.Get<AutoZoomkinConfig>();
+        if (config?.Doors is { } doors && AutoZoomkinConfig.FireTime.Through(doors.Period, doors.Delay) is var gap)
+            return () => gap.IsOpen(GameTime.Exact);
         if (config is { Target: null, FireTimes: [_, ..] windows })
             return () => Array.Exists(windows, static window => window.IsOpen(GameTime.Exact));
 

@@ -1,9 +1,11 @@
+using Game.SetPieces;
+
 namespace Game.Hero;
 
 /// <summary>Tells the autopilot when to fire a cannon, where aiming at the next one will not do. The first that is set counts.</summary>
 public sealed class AutoZoomkinConfig : Component
 {
-    // PENDING(DoubleDoor): public DoubleDoor? Doors; and in AutoZoomkin.Plan, first: FireInTime(cannon, [FireTime.Through(doors.Period, doors.Delay)])
+    public DoubleDoor? Doors;
     public Transform? Target;
     public FireTime[] FireTimes = [];
 

@@ -1,3 +1,5 @@
+using Game.SetPieces;
+
 namespace Game.Level;
 
 // Laying the row of sections. Every draw takes one sample in a fixed order, so a seed always gives the same level.
@@ -10,6 +12,9 @@ public sealed partial class RunnerScene
     private const float ShortestLead = 70f;
     private const float FullLead = 85f;
     private const int MostAddedAtOnce = 20;
+
+    /// <summary>How far a path reaches beyond the first cannon and the last.</summary>
+    private static readonly Vector3 PathOverhang = new(5f, 0f, 0f);
 
     private Random random = null!;
     private Vector3 lastEnd;
@@ -72,7 +77,12 @@ public sealed partial class RunnerScene
         }
 
         SectionSequence.ForEach(Enter);
-        // PENDING(BezierGenerator): with a Path, build it through the start, each section's end and the end cannon, and update its BezierMesh
+        Path?.Get<BezierGenerator>()?.GenerateFromPoints(
+        [
+            SectionSequence[0].Section.Start!.Position - PathOverhang,
+            .. SectionSequence.SkipLast(1).Select(place => place.Section.End!.Position),
+            EndCannonPosition + PathOverhang,
+        ]);
     }
 
     private void LayStretch(RunnerSubscene subscene)

@@ -8,6 +8,9 @@ public sealed class RunnerCamera : SingletonBehaviourLegacy<RunnerCamera>
     /// <summary>The view never shows more than this behind the wall's middle.</summary>
     private const float MostBehindWall = 3f;
 
+    /// <summary>How much further it looks ahead of a hero who rides the wind.</summary>
+    private const float WindLead = 2f;
+
     /// <summary>From the left edge of the view to a seated hero.</summary>
     public float EdgeDistance = 5f;
     public float FollowAfterDeathTime = 0.6f;
@@ -45,7 +48,12 @@ public sealed class RunnerCamera : SingletonBehaviourLegacy<RunnerCamera>
     {
         var (hero, halfWidth) = (Zoomkin.Transform.Position, camera.Camera.HalfSizeAt(camera.DefaultZ).X);
         var x = hero.X + halfWidth - EdgeDistance;
-        // PENDING(BezierPath): with a Path, Zoomkin.Wind set and the end cannon not fired, x += 2 and y is the path's at x + 1
+        if (Zoomkin.Wind is not null && !runner.IsEndCannonFired && runner.CurrentScene.Path?.Get<BezierPath>() is { } path)
+        {
+            x += WindLead;
+            hero.Y = path.PositionAt(path.ParameterAtX(x + 1f)).Y;
+        }
+
         if (runner.Wall is { } wall)
             x = MathF.Max(x, wall.Transform.Position.X + halfWidth - MostBehindWall);
         return new Vector3(x, hero.Y, hero.Z > 1f ? 0f : hero.Z);

@@ -1,0 +1,34 @@
+namespace Game.SetPieces;
+
+public enum RotationDirection
+{
+    Clockwise = -1,
+    Anticlockwise = 1,
+}
+
+/// <summary>Spins a prop in the plane of play, in phase with the game clock.</summary>
+public sealed class Rotation : BaseBehaviour
+{
+    /// <summary>Radians a second.</summary>
+    [MainField]
+    public float Speed = 1f;
+    public RotationDirection Direction = RotationDirection.Anticlockwise;
+
+    /// <summary>Seconds by which it is ahead of the clock.</summary>
+    public float Offset;
+
+    public override void Init()
+    {
+        base.Init();
+        LocalTickerAdd(TickerPriority.BeforeCannon, Tick);
+    }
+
+    private void Tick()
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Forward, (float)((GameTime.Exact + Offset) * Speed * (int)Direction % Math.Tau));
+        if (Get<RigidBody>() is null)
+            Transform.LocalRotation = turn;
+        else
+            Transform.Rotation = turn;
+    }
+}
