@@ -5,7 +5,8 @@ namespace Game.Level;
 /// <summary>One content scene of a level: its stock of sections, and the row of them that the present attempt has placed.</summary>
 public sealed partial class RunnerScene
 {
-    private static readonly Vector3 ParkingPlace = new(-100f, 0f, 0f);
+    /// <summary>So far to the left that even the longest section does not reach into the level.</summary>
+    private static readonly Vector3 ParkingPlace = new(-1000f, 0f, 0f);
 
     private readonly List<RunnerSection> sectionPool = [];
     private readonly Dictionary<string, RunnerSection> sectionReference = [];
