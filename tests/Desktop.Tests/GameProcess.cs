@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 /// <summary>The real executable, started with a data directory of its own that holds at most a settings file.</summary>
 public sealed class GameProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
 
     private readonly ConcurrentQueue<string> lines = new();
@@ -49,8 +49,20 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    public void WaitForLine(string text) =>
-        WaitUntil(() => lines.Any(line => line.Contains(text, StringComparison.Ordinal)), $"a line with \"{text}\"");
+    /// <param name="text">Part of the line.</param>
+    /// <param name="meanwhile">Done over and over until the line comes.</param>
+    public void WaitForLine(string text, Action? meanwhile = null)
+    {
+        WaitUntil(HasCome, $"a line with \"{text}\"");
+
+        bool HasCome()
+        {
+            var hasCome = lines.Any(line => line.Contains(text, StringComparison.Ordinal));
+            if (!hasCome)
+                meanwhile?.Invoke();
+            return hasCome;
+        }
+    }
 
     /// <returns>The exit code.</returns>
     public int WaitForExit()

@@ -91,7 +91,7 @@ public sealed class ZKInput : AutoDestroySingleton<ZKInput>
 
     protected override void OnFrame()
     {
-        if (Any(Keys, Input.WentDown))
+        if (Any(Keys, static key => Input.WentDown(key) && Gui2.Instance?.TakesKey(key) != true))
             TouchDown(Vector3.Zero);
         if (Any(Keys, Input.WentUp))
             TouchUp(Vector3.Zero);

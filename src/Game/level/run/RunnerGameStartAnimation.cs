@@ -92,6 +92,7 @@ public sealed class RunnerGameStartAnimation : BaseBehaviour, IValidated
         actor!.Remove();
         actor = null;
         ShowPlay(true);
+        Log.Info("The intro is over");
     }
 
     /// <summary>Switches between what the intro shows and what play does.</summary>
