@@ -3,7 +3,7 @@ using Game.Hero.Cannons;
 namespace Game.SetPieces;
 
 /// <summary>Leaps straight up out of its den again and again, once its trigger has enabled it.</summary>
-public sealed class Dog : SectionProp, IValidated
+public sealed class Dog : SectionProp, IScheduled, IValidated
 {
     /// <summary>Seconds for a whole cycle, and those of it spent in the den.</summary>
     public float Period = 2f;
@@ -33,6 +33,13 @@ public sealed class Dog : SectionProp, IValidated
         check.Require(Transform.Find("Transform") is not null, "a dog needs a child named Transform");
     }
 
+    public void PoseAt(double time)
+    {
+        var airborne = MathF.Max(AirborneTime(time), 0f);
+        if (!died)
+            ActualTransform.LocalPosition = Vector3.Up * Gravity / 2f * airborne * (JumpTime - airborne);
+    }
+
     public override void Init()
     {
         base.Init();
@@ -45,26 +52,28 @@ public sealed class Dog : SectionProp, IValidated
         died = false;
     }
 
+    private float AirborneTime(double time) => Scalar.Repeat((float)((time + Delay) % Period), Period) - Wait;
+
     private void Tick()
     {
         if (!IsRunning || died)
             return;
 
-        var airborne = GameTime.Phase(Period, -Delay) - Wait;
+        PoseAt(GameTime.Exact);
+        var airborne = AirborneTime(GameTime.Exact);
         if (airborne > 0f)
         {
-            Jump(airborne);
+            Jump();
             return;
         }
 
         if (InnerAnimation?["Prejump"] is { } crouch && -airborne < crouch.Length)
             InnerAnimation.Play(crouch.Name);
-        (playedJump, ActualTransform.LocalPosition) = (false, Vector3.Zero);
+        playedJump = false;
     }
 
-    private void Jump(float airborne)
+    private void Jump()
     {
-        ActualTransform.LocalPosition = Vector3.Up * Gravity / 2f * airborne * (JumpTime - airborne);
         if (playedJump || InnerAnimation?["Jump"] is not { } leap)
             return;
 

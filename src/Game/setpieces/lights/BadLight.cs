@@ -16,6 +16,16 @@ public sealed class BadLight : Component, IValidated
         Transform.Find("Collider")?.Get<CapsuleCollider>() is not null && Transform.Find("Mesh") is not null,
         "a lamp needs a child named Collider with a capsule, and one named Mesh");
 
+    /// <summary>Ends the cone on the first shade in its way.</summary>
+    public void FitCone()
+    {
+        var blocked = Casts.Sphere(new Ray(capsule.Transform.Position, capsule.Transform.Up), capsule.Radius, BeamLength, Shade);
+        var height = blocked?.Distance + capsule.Radius ?? startHeight;
+        mesh.LocalScale = mesh.LocalScale with { Z = height };
+        (capsule.Height, capsule.Centre) = (height, Vector3.Up * height / 2f);
+        capsule.Refit();
+    }
+
     protected override void OnBegin()
     {
         (capsule, mesh) = (Transform.Find("Collider")!.Require<CapsuleCollider>(), Transform.Find("Mesh")!);
@@ -27,11 +37,7 @@ public sealed class BadLight : Component, IValidated
 
     protected override void OnFrame()
     {
-        var blocked = Casts.Sphere(new Ray(capsule.Transform.Position, capsule.Transform.Up), capsule.Radius, BeamLength, Shade);
-        var height = blocked?.Distance + capsule.Radius ?? startHeight;
-        mesh.LocalScale = mesh.LocalScale with { Z = height };
-        (capsule.Height, capsule.Centre) = (height, Vector3.Up * height / 2f);
-        capsule.Refit();
+        FitCone();
 
         foreach (var beam in beams)
         {

@@ -4,7 +4,7 @@ using Game.Hero.Cannons;
 namespace Game.SetPieces;
 
 /// <summary>Moves a prop by sampling its default clip on the game clock, so that a replay meets it in the same place.</summary>
-public sealed class AnimationMechanic : SectionProp, IValidated
+public sealed class AnimationMechanic : SectionProp, IScheduled, IValidated
 {
     /// <summary>The game time at which the motion starts.</summary>
     public float StartTime;
@@ -26,7 +26,7 @@ public sealed class AnimationMechanic : SectionProp, IValidated
     {
         base.Init();
         WaitUntilEnter?.OnEnter += OnEnterWaitCannon;
-        LocalTickerAdd(TickerPriority.BeforeCannon, Tick);
+        LocalTickerAdd(TickerPriority.BeforeCannon, () => PoseAt(GameTime.Exact));
     }
 
     public override void CheckpointReset()
@@ -44,11 +44,11 @@ public sealed class AnimationMechanic : SectionProp, IValidated
 
     private void OnEnterWaitCannon() => started ??= GameTime.Exact;
 
-    private void Tick()
+    public void PoseAt(double time)
     {
         var player = Require<AnimationPlayer>();
         var motion = player[player.DefaultClip]!;
-        var time = (float)(GameTime.Exact - started ?? 0) * Speed;
-        motion.Sample(Period > 0f ? Scalar.Repeat(time, Period) / Period * motion.Length : time);
+        var elapsed = (float)(time - started ?? 0) * Speed;
+        motion.Sample(Period > 0f ? Scalar.Repeat(elapsed, Period) / Period * motion.Length : elapsed);
     }
 }

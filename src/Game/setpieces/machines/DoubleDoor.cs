@@ -3,7 +3,7 @@ using Game.Hero.Cannons;
 namespace Game.SetPieces;
 
 /// <summary>Two blocks that slam together and draw apart again, wholly as a function of the game clock.</summary>
-public sealed class DoubleDoor : BaseBehaviour, IValidated
+public sealed class DoubleDoor : BaseBehaviour, IScheduled, IValidated
 {
     /// <summary>Seconds for a whole cycle, and those of it that the door stands open and shut.</summary>
     public float Period = 2f;
@@ -55,7 +55,7 @@ public sealed class DoubleDoor : BaseBehaviour, IValidated
         if (!SceneObject.ActiveInHierarchy)
             return;
 
-        var closing = GameTime.Phase(Period, Delay) - OpenWait;
+        var closing = ClosingTime(GameTime.Exact);
         var opening = closing - CloseDuration - CloseWait;
         if (closing <= 0f)
             played = null;
@@ -64,6 +64,15 @@ public sealed class DoubleDoor : BaseBehaviour, IValidated
         else if (opening > 0f)
             Sound(OpenClip, opening);
 
+        PoseAt(GameTime.Exact);
+    }
+
+    private float ClosingTime(double time) => Scalar.Repeat((float)((time - Delay) % Period), Period) - OpenWait;
+
+    public void PoseAt(double time)
+    {
+        var closing = ClosingTime(time);
+        var opening = closing - CloseDuration - CloseWait;
         if (closing <= CloseDuration)
             Separate(OpenSeparation, CloseSeparation, Tween.CubicEaseIn(MathF.Max(closing, 0f), 0f, 1f, CloseDuration), "Close");
         else

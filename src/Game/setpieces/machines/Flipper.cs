@@ -1,7 +1,7 @@
 namespace Game.SetPieces;
 
 /// <summary>A panel that turns over about its level axis, and back, on the game clock.</summary>
-public sealed class Flipper : BaseBehaviour, IValidated
+public sealed class Flipper : BaseBehaviour, IScheduled, IValidated
 {
     /// <summary>Seconds from one flip to the next.</summary>
     public float Speed = 1f;
@@ -15,13 +15,13 @@ public sealed class Flipper : BaseBehaviour, IValidated
     public override void Init()
     {
         base.Init();
-        LocalTickerAdd(TickerPriority.BeforeCannon, Tick);
+        LocalTickerAdd(TickerPriority.BeforeCannon, () => PoseAt(GameTime.Exact));
     }
 
-    private void Tick()
+    public void PoseAt(double time)
     {
         // From 0 in the middle of its upright rest to 1 in the middle of its overturned one, and back.
-        var swing = Scalar.PingPong(GameTime.Phase(Speed * 2f) / Speed - 0.5f, 1f);
+        var swing = Scalar.PingPong((float)(time % (Speed * 2f)) / Speed - 0.5f, 1f);
         var angle = Tween.CubicEaseInOut(Scalar.InverseLerp(0.5f - Margin, 0.5f + Margin, swing), 0f, 180f, 1f);
         Transform.LocalRotation = Quaternion.AngleAxis(angle, Vector3.Left);
     }

@@ -3,7 +3,7 @@ using Game.Hero.Cannons;
 namespace Game.SetPieces;
 
 /// <summary>Rises and falls between two marked heights: always, or from the moment a body enters its trigger cannon.</summary>
-public sealed class Geyser : BaseBehaviour, IValidated
+public sealed class Geyser : BaseBehaviour, IScheduled, IValidated
 {
     public GeyserCycle MainCycle = new();
 
@@ -23,6 +23,8 @@ public sealed class Geyser : BaseBehaviour, IValidated
     private bool triggered;
     private double startTime;
 
+    private bool Spouts => Trigger is null || triggered;
+
     public void Validate(Validation check) =>
         check.Require(Up is not null && Down is not null && Reference is not null, "a geyser needs Up, Down and Reference");
 
@@ -33,20 +35,25 @@ public sealed class Geyser : BaseBehaviour, IValidated
         LocalTickerAdd(TickerPriority.BeforeCannon, Tick);
     }
 
-    private void Tick()
+    public void PoseAt(double time)
     {
-        var (spouts, elapsed) = (Trigger is null || triggered, GameTime.Exact - startTime);
+        var (spouts, elapsed) = (Spouts, time - startTime);
         var aboveReference = Transform.Position.Y - Reference.Position.Y;
         Lift(Transform, MainCycle);
         if (Secondary is not null)
             Lift(Secondary, SecondaryCycle);
-        if (spouts && MainCycle.IsRising(elapsed) && UpSound is { IsPlaying: false })
-            UpSound.Play();
 
         void Lift(Transform part, GeyserCycle cycle) => part.Position = part.Position with
         {
             Y = float.Lerp(Down.Position.Y, Up.Position.Y, spouts ? cycle.Evaluate(elapsed) : 0f) + aboveReference,
         };
+    }
+
+    private void Tick()
+    {
+        PoseAt(GameTime.Exact);
+        if (Spouts && MainCycle.IsRising(GameTime.Exact - startTime) && UpSound is { IsPlaying: false })
+            UpSound.Play();
     }
 }
 

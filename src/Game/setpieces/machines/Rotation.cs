@@ -7,7 +7,7 @@ public enum RotationDirection
 }
 
 /// <summary>Spins a prop in the plane of play, in phase with the game clock.</summary>
-public sealed class Rotation : BaseBehaviour
+public sealed class Rotation : BaseBehaviour, IScheduled
 {
     /// <summary>Radians a second.</summary>
     [MainField]
@@ -20,12 +20,12 @@ public sealed class Rotation : BaseBehaviour
     public override void Init()
     {
         base.Init();
-        LocalTickerAdd(TickerPriority.BeforeCannon, Tick);
+        LocalTickerAdd(TickerPriority.BeforeCannon, () => PoseAt(GameTime.Exact));
     }
 
-    private void Tick()
+    public void PoseAt(double time)
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.Forward, (float)((GameTime.Exact + Offset) * Speed * (int)Direction % Math.Tau));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Forward, (float)((time + Offset) * Speed * (int)Direction % Math.Tau));
         if (Get<RigidBody>() is null)
             Transform.LocalRotation = turn;
         else

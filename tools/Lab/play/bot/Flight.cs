@@ -40,10 +40,10 @@ internal sealed class Flight(Forecast forecast, RunnerSection section)
         for (var leaving = cannon; ++step < last;)
         {
             var (position, solids) = (leg.PositionAt(step), forecast.SolidsAt(step));
-            if (IsLost(position, leg.SpeedAt(step), lowest))
+            if (IsLost(position, leg.SpeedAt(step), lowest) || IsShot(position, solids.AsSpan(forecast.Parts.Count)))
                 return null;
 
-            for (var i = 0; i < solids.Length; i++)
+            for (var i = 0; i < forecast.Parts.Count; i++)
             {
                 var (part, gap) = (forecast.Parts[i], solids[i].DistanceTo(position) - Radius);
                 switch (part.Role)
@@ -76,6 +76,17 @@ internal sealed class Flight(Forecast forecast, RunnerSection section)
 
     private static bool IsLost(Vector3 position, Vector3 speed, float lowest) =>
         speed.Y < 0f && (position.Y < lowest || Runner.Instance.IsBelowSections(position, isRising: false));
+
+    private static bool IsShot(Vector3 position, ReadOnlySpan<Solid> projectiles)
+    {
+        foreach (var projectile in projectiles)
+        {
+            if (projectile.DistanceTo(position) < Radius + Margin)
+                return true;
+        }
+
+        return false;
+    }
 
     private static Leg Bounce(Leg leg, int step, Bouncer bouncer, Solid solid)
     {

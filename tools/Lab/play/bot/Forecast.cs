@@ -29,7 +29,8 @@ internal sealed class Forecast
     public const float StepSeconds = Time.FrameSeconds;
 
     private readonly double start = GameTime.Exact;
-    private readonly List<IScheduled> movers = [];
+    private readonly List<Action<double>> movers = [];
+    private readonly List<ObstacleLauncher> launchers = [];
     private readonly Dictionary<int, Solid[]> steps = [];
 
     /// <summary>Looks at a section and at those before and after it.</summary>
@@ -38,7 +39,10 @@ internal sealed class Forecast
         var near = Runner.Instance.CurrentScene.SectionSequence.Where(other => Math.Abs(other.Index - place.Index) <= 1);
         foreach (var section in near.Select(other => other.Section))
         {
-            movers.AddRange(Present<Component>(section).OfType<IScheduled>().Where(mover => ((Component)mover).IsRunning));
+            // A lamp comes last, since its beam ends on a shade that moves.
+            var running = Present<Component>(section).Where(one => one.IsRunning).OrderBy(one => one is BadLight);
+            movers.AddRange(running.Select(MoverOf).OfType<Action<double>>());
+            launchers.AddRange(Present<ObstacleLauncher>(section));
             foreach (var collider in Present<Collider>(section))
             {
                 if (RoleOf(collider) is { } role)
@@ -51,15 +55,19 @@ internal sealed class Forecast
 
     public double TimeOf(int step) => Math.Round(start + step * (double)StepSeconds, 6);
 
-    /// <summary>The shape of each of the parts.</summary>
+    /// <summary>The shape of each of the parts, and after them those of the projectiles in the air.</summary>
     public Solid[] SolidsAt(int step)
     {
         if (steps.TryGetValue(step, out var known))
             return known;
 
-        movers.ForEach(mover => mover.PoseAt(TimeOf(step)));
-        steps[step] = [.. Parts.Select(part => part.Cannon is { } cannon ? MouthOf(cannon, part.Collider, step) : part.Collider.Solid)];
-        movers.ForEach(mover => mover.PoseAt(start));
+        movers.ForEach(mover => mover(TimeOf(step)));
+        steps[step] =
+        [
+            .. Parts.Select(part => part.Cannon is { } cannon ? MouthOf(cannon, part.Collider, step) : part.Collider.Solid),
+            .. launchers.SelectMany(launcher => Volleys.At(launcher, TimeOf(step))),
+        ];
+        movers.ForEach(mover => mover(start));
         return steps[step];
     }
 
@@ -88,8 +96,27 @@ internal sealed class Forecast
         : collider.Get<Bouncer>() is not null ? Role.Bouncy
         : collider.Get<PiecePlaceholder>() is not null && !Runner.Instance.PieceGrabbed ? Role.Prize
         : collider.Get<Boundary>() is not null ? Role.Deadly
-        : collider.Get<Obstacle>() is { DisableKill: false, RagdollMode: false } ? Role.Deadly
-        : null;
+        : collider.Get<Obstacle>() is { DisableKill: false, RagdollMode: false } && collider.GetInParents<LauncherBase>() is null
+            ? Role.Deadly
+            : null;
+
+    private Action<double>? MoverOf(Component component)
+    {
+        if (component is IScheduled scheduled)
+            return scheduled.PoseAt;
+        if (component is BadLight lamp)
+            return _ => lamp.FitCone();
+
+        // A looping clip that carries something deadly, such as the boss's ray.
+        if (component is not AnimationPlayer { IsPlaying: true } player || player.GetInChildren<Obstacle>() is null
+            || player[player.DefaultClip] is not { Wrap: WrapMode.Loop } clip)
+        {
+            return null;
+        }
+
+        var played = clip.Time;
+        return time => clip.Sample(played + (float)(time - start) * clip.Speed);
+    }
 
     private Solid MouthOf(Cannon cannon, Collider mouth, int step)
     {
