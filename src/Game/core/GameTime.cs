@@ -42,9 +42,11 @@ public static class GameTime
     public static float Since(double time) => (float)(Exact - time);
 
     /// <summary>Seconds into a cycle that repeats for ever, and of which one starts at the delay.</summary>
-    public static float Phase(float period, float delay = 0f)
+    public static float Phase(float period, float delay = 0f) => PhaseAt(Exact, period, delay);
+
+    public static float PhaseAt(double instant, float period, float delay = 0f)
     {
-        var (time, length) = (Math.Round(Exact - delay, 6), Math.Round(period, 6));
+        var (time, length) = (Math.Round(instant - delay, 6), Math.Round(period, 6));
         return (float)Math.Round(time - Math.Floor(time / length + 1e-9) * length, 6);
     }
 

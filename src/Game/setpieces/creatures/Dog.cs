@@ -52,7 +52,7 @@ public sealed class Dog : SectionProp, IScheduled, IValidated
         died = false;
     }
 
-    private float AirborneTime(double time) => Scalar.Repeat((float)((time + Delay) % Period), Period) - Wait;
+    private float AirborneTime(double time) => GameTime.PhaseAt(time, Period, -Delay) - Wait;
 
     private void Tick()
     {

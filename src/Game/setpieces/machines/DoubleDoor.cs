@@ -67,7 +67,7 @@ public sealed class DoubleDoor : BaseBehaviour, IScheduled, IValidated
         PoseAt(GameTime.Exact);
     }
 
-    private float ClosingTime(double time) => Scalar.Repeat((float)((time - Delay) % Period), Period) - OpenWait;
+    private float ClosingTime(double time) => GameTime.PhaseAt(time, Period, Delay) - OpenWait;
 
     public void PoseAt(double time)
     {

@@ -21,7 +21,7 @@ public sealed class Flipper : BaseBehaviour, IScheduled, IValidated
     public void PoseAt(double time)
     {
         // From 0 in the middle of its upright rest to 1 in the middle of its overturned one, and back.
-        var swing = Scalar.PingPong((float)(time % (Speed * 2f)) / Speed - 0.5f, 1f);
+        var swing = Scalar.PingPong(GameTime.PhaseAt(time, Speed * 2f) / Speed - 0.5f, 1f);
         var angle = Tween.CubicEaseInOut(Scalar.InverseLerp(0.5f - Margin, 0.5f + Margin, swing), 0f, 180f, 1f);
         Transform.LocalRotation = Quaternion.AngleAxis(angle, Vector3.Left);
     }
