@@ -1,3 +1,5 @@
+using Game.Hero;
+
 namespace Game.Ui;
 
 /// <summary>The coins earned in this attempt. Each also goes straight into the save.</summary>
@@ -26,8 +28,7 @@ public sealed class CoinCounterView : Gui2View
         if (!Hiding)
             Play(Increment);
         RunnerSaveGame.AddCoinsGame(inc);
-        // PENDING(Zoomkin): not while the hero is Dying or Falling
-        if (sfx)
+        if (sfx && Zoomkin.Instance is not { IsDying: true })
             MainAudio.PlaySound("SFX Purchase Coins");
     }
 
