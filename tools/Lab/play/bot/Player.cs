@@ -40,6 +40,12 @@ internal sealed class Player(Random random, float noise)
             return;
         }
 
+        if (Rider.ShouldJump(seat) is { } jumps)
+        {
+            Hold(jumps && !isDown);
+            return;
+        }
+
         Think(seat);
         var isDue = GameTime.Exact + (Planner.Latency + 0.5) * GameTime.FixedDelta > plan?.Shot + error;
         Hold(Planner.IsHeld(seat) ? framesSeated >= Planner.HoldDelay && !(isDue && isDown) : isDue && !isDown);

@@ -61,6 +61,9 @@ public sealed class CannonWaterPath : BaseBehaviour, IValidated
         (state, verticalVelocity, FocusCamera.Instance.CustomTarget) = (State.Idle, 0f, null);
     }
 
+    // A hero who is revived before it would otherwise find it gone.
+    public override void ReviveReset() => CheckpointReset();
+
     public void Validate(Validation check) =>
         check.Require(GetInChildren<Cannon>(includeInactive: true) is not null, "No cannon with CannonWaterPath");
 

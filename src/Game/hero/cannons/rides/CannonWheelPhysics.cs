@@ -68,6 +68,9 @@ public sealed class CannonWheelPhysics : BaseBehaviour, IValidated
         (Camera.DefaultZ, Camera.Offset) = (startDefaultZ, Vector3.Zero);
     }
 
+    // A hero who is revived before it would otherwise find it gone.
+    public override void ReviveReset() => CheckpointReset();
+
     /// <summary>Ends the ride, and leaves the wheel to roll on.</summary>
     public void Exit() => (IsRiding, Camera.CustomTarget) = (false, null);
 
