@@ -4,7 +4,7 @@ namespace Engine.Content;
 
 /// <summary>
 /// Writes a scene node out in full: the templates it uses laid under it, its <c>set</c> applied to what they brought,
-/// and the <c>when</c>, <c>repeat</c> and <c>each</c> of its children carried out.
+/// and the <c>when</c>, <c>repeat</c>, <c>each</c> and <c>swap</c> of its children carried out.
 /// </summary>
 internal sealed class NodeExpander(ContentLibrary content)
 {
@@ -13,6 +13,9 @@ internal sealed class NodeExpander(ContentLibrary content)
 
     private int depth;
 
+    /// <summary>Templates that stand in for others, by name, below the node being expanded.</summary>
+    private DataNode? swaps;
+
     public DataNode Expand(DataNode node) => LayOver(node with { Text = null, Items = null, Entries = [] }, node);
 
     private DataNode LayOver(DataNode under, DataNode node)
@@ -20,15 +23,18 @@ internal sealed class NodeExpander(ContentLibrary content)
         if (depth >= DeepestTree)
             throw node.Error("this template contains itself");
 
+        var outerSwaps = swaps;
         depth++;
         try
         {
             node.AsMap("a scene node");
-            return Inheritance.Layers(content, Template.Kind, node).Aggregate(under, Apply);
+            if (node["swap"] is { } own)
+                swaps = outerSwaps?.MergedWith(own) ?? own;
+            return Inheritance.Layers(content, Template.Kind, node.Without("swap")).Aggregate(under, Apply);
         }
         finally
         {
-            depth--;
+            (depth, swaps) = (depth - 1, outerSwaps);
         }
     }
 
@@ -71,11 +77,15 @@ internal sealed class NodeExpander(ContentLibrary content)
                 : throw folder.Error($"there are no templates in {folder}");
         }
 
-        var node = Expand(child.Without("when", "repeat"));
+        var node = Expand(Swapped(child).Without("when", "repeat"));
         if (node["name"] is null && child["use"]?.AsList() is [var first, ..])
             node = node.With("name", first);
         return child["repeat"] is { } repeat ? Repeat(node, repeat) : [node];
     }
+
+    private DataNode Swapped(DataNode child) => swaps is not null && child["use"] is { } used
+        ? child.With("use", used.WithItems([.. used.AsList().Select(name => swaps.AsMap().GetValueOrDefault(name.Text ?? "") ?? name)]))
+        : child;
 
     private static IEnumerable<DataNode> Repeat(DataNode node, DataNode repeat)
     {
