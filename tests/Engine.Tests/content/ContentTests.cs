@@ -34,6 +34,21 @@ public class ContentTests
         Assert.Null(World.Find("spare"));
     }
 
+    [Fact]
+    public void A_swap_restyles_what_is_used_below_it_and_nothing_else()
+    {
+        using var test = TestHost.Load("""
+            children:
+              - { name: restyled, swap: { box: wide-box }, children: [{ children: [{ use: box, with: { lid: true } }] }] }
+              - { name: plain, children: [{ use: box }] }
+            """, Templates);
+
+        Assert.Equal((4.5f, 1f), (HalfWidthBelow("restyled"), HalfWidthBelow("plain")));
+        Assert.NotNull(World.Find("lid"));
+
+        static float HalfWidthBelow(string name) => World.Find(name)!.GetInChildren<Probe>()!.Transform.Find("inner")!.Position.X;
+    }
+
     [Theory]
     [InlineData("Prob: {}", "no component is named Prob")]
     [InlineData("Probe: { Ordre: 1 }", "Probe has no field Ordre; expected one of")]
