@@ -43,7 +43,8 @@ internal sealed class Attempt(ContentLibrary content, float noise, bool isBlind)
         }
     }
 
-    private static bool Enter(Host host, Course course, int seed)
+    /// <summary>Loads a course into a host that has just started, and waits until the hero sits in his first cannon.</summary>
+    public static bool Enter(Host host, Course course, int seed)
     {
         World.Load(Gui2.SceneName);
         host.RunFrame();

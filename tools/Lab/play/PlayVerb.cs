@@ -20,13 +20,14 @@ internal static class PlayVerb
     private static readonly Option<int> FirstSeed = new("--first-seed") { DefaultValueFactory = _ => 1 };
     private static readonly Option<float> Noise = new("--noise") { Description = "Milliseconds of error on every press and release." };
     private static readonly Option<bool> Blind = new("--blind") { Description = "Taps at random." };
+    private static readonly Option<bool> WholeGame = new("--campaign") { Description = "Plays from an empty save to the ending." };
     private static readonly Option<bool> Json = new("--json") { Description = "Ends with the figures as one JSON object." };
 
     public static Command Create()
     {
         var command = new Command("play", "Has a bot play levels or sections, headless.")
         {
-            Levels, LevelFile, Sections, Scene, Seeds, FirstSeed, Noise, Blind, Json,
+            Levels, LevelFile, Sections, Scene, Seeds, FirstSeed, Noise, Blind, WholeGame, Json,
         };
         command.SetAction(Run);
         return command;
@@ -35,6 +36,9 @@ internal static class PlayVerb
     private static int Run(ParseResult line)
     {
         var (content, noise, isBlind) = (GameContent.Load(), line.GetValue(Noise) / 1000f, line.GetValue(Blind));
+        if (line.GetValue(WholeGame))
+            return new Campaign(content, line.GetValue(FirstSeed)).Play() ? 0 : 1;
+
         var played = new List<(Course Course, List<Result> Results)>();
         foreach (var course in Courses(line))
         {
@@ -59,7 +63,7 @@ internal static class PlayVerb
     private static string LevelRound(string section, string scene) =>
         $"scenes: [{{ name: {scene}, subscenes: [{{ include: [Start] }}, {{ include: [{section}] }}, {{ include: [End] }}] }}]";
 
-    private static IEnumerable<int> Numbers(string ranges) => ranges.Split(',')
+    public static IEnumerable<int> Numbers(string ranges) => ranges.Split(',')
         .Select(range => Array.ConvertAll(range.Split('-'), end => int.Parse(end, CultureInfo.InvariantCulture)))
         .SelectMany(ends => Enumerable.Range(ends[0], ends[^1] - ends[0] + 1));
 

@@ -2,12 +2,15 @@ using System.CommandLine;
 using System.Globalization;
 using Desktop;
 using Game;
+using Lab.Play;
+using Lab.Play.Bot;
 
 namespace Lab.Shots;
 
 internal static class ShotsVerb
 {
     private static readonly Option<string[]> Scenes = Several("--scene", "Scenes to show; A+B loads both together.");
+    private static readonly Option<string[]> Levels = Several("--levels", "Levels for the bot to play: 1-12,20, or a level file.");
     private static readonly Option<string[]> Templates = Several("--template", "Templates to show on their own.");
     private static readonly Option<string[]> Models = Several("--model", "Models to show on their own.");
     private static readonly Option<string[]> Views = Several("--view", "Views to show, or all; A+B shows both together.");
@@ -29,7 +32,7 @@ internal static class ShotsVerb
     {
         var command = new Command("shots", "Takes pictures through the real renderer. Several are tiled on one sheet.")
         {
-            Scenes, Templates, Models, Views, Turns, Places, Frames, Clip, Backdrop, Extra, Cost, Size, Out,
+            Scenes, Levels, Templates, Models, Views, Turns, Places, Frames, Clip, Backdrop, Extra, Cost, Size, Out,
         };
         command.SetAction(Run);
         return command;
@@ -65,7 +68,7 @@ internal static class ShotsVerb
         if (line.GetValue(Extra) is { } folder)
             content.Mount(ContentFile.InFolder(folder));
 
-        List<Subject> subjects = [.. SceneSubjects(line), .. ViewSubjects(line, content), .. WorkbenchSubjects(line)];
+        List<Subject> subjects = [.. SceneSubjects(line), .. LevelSubjects(line), .. ViewSubjects(line, content), .. WorkbenchSubjects(line)];
         if (subjects.Count == 0)
             throw new InvalidOperationException("Name something to show. Try --help.");
 
@@ -75,13 +78,20 @@ internal static class ShotsVerb
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
 
         int[] frames = [.. Numbers(line.GetRequiredValue(Frames)).Select(frame => (int)frame).DefaultIfEmpty(10).Distinct()];
-        var wide = new[] { Scenes, Views, Places }.Any(option => line.GetRequiredValue(option).Length > 0);
+        var wide = new[] { Scenes, Levels, Views, Places }.Any(option => line.GetRequiredValue(option).Length > 0);
         new Studio(content, line.GetValue(Size), frames, line.GetValue(Cost)).Shoot(subjects, wide, path);
         Console.WriteLine(path);
     }
 
     private static IEnumerable<Subject> SceneSubjects(ParseResult line) => line.GetRequiredValue(Scenes)
         .Select(names => new Subject(names, () => Array.ForEach(names.Split('+'), World.LoadAdditive)));
+
+    private static IEnumerable<Subject> LevelSubjects(ParseResult line) =>
+        from text in line.GetRequiredValue(Levels)
+        from course in Path.HasExtension(text)
+            ? [new Course(text, 0, text)]
+            : PlayVerb.Numbers(text).Select(number => new Course($"level {number}", number - 1))
+        select new Subject(course.Name, () => Attempt.Enter(Host.Current, course, seed: 1), new Player(new Random(1), noise: 0f).Act);
 
     private static IEnumerable<Subject> ViewSubjects(ParseResult line, ContentLibrary content) =>
         from names in ViewStand.Named(line.GetRequiredValue(Views), content)

@@ -63,7 +63,10 @@ internal sealed class Studio(ContentLibrary content, WindowSize? size, int[] fra
             Screen.Resize(tile.Width, tile.Height);
             subject.SetUp();
             for (var frame = 1; frame <= frames.Max(); frame++)
+            {
+                subject.BeforeFrame?.Invoke();
                 host.RunFrame(frames.Contains(frame) ? takePicture : null);
+            }
         }
         finally
         {

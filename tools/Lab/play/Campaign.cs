@@ -1,0 +1,131 @@
+using Game.Data;
+using Game.Level;
+using Game.Ui;
+using Lab.Play.Bot;
+
+namespace Lab.Play;
+
+/// <summary>Plays the whole game from an empty save to its ending, working every view with the pointer.</summary>
+internal sealed class Campaign(ContentLibrary content, int seed)
+{
+    /// <summary>It gives up when no level has been finished for this long.</summary>
+    private const float Patience = 900f;
+
+    /// <summary>A button is clicked once it has been within reach for this many frames.</summary>
+    private const int Hesitation = 15;
+
+    private readonly HashSet<string> errors = [];
+    private Gui2Button? eyed;
+    private int framesEyed;
+
+    private static Gui2 Gui => Gui2.Instance;
+
+    /// <summary>How many levels, from the first on, have been won with their piece.</summary>
+    private static int Finished =>
+        Enumerable.Range(0, RunnerLevels.LevelCount).TakeWhile(index => RunnerSaveGame.GetLevel(index)!.PieceGrabbed).Count();
+
+    /// <returns>Whether it reached the ending with every piece and no error.</returns>
+    public bool Play()
+    {
+        var directory = Directory.CreateTempSubdirectory("zoomkin-campaign-");
+        Log.Written += Note;
+        try
+        {
+            using var host = new Host(new HostOptions { Content = content, DataDirectory = directory.FullName, Seed = seed });
+            World.Load("Splash");
+            var hasEnded = Run(host);
+            var minutes = Time.FrameCount * Time.FrameSeconds / 60f;
+            var outcome = hasEnded ? "Reached the ending" : $"Stuck at {string.Join(", ", ShownViews())}";
+            Console.WriteLine(FormattableString.Invariant($"{outcome} with {Finished} of {RunnerLevels.LevelCount} pieces, after {minutes:0} min"));
+            return hasEnded && Finished == RunnerLevels.LevelCount && errors.Count == 0;
+        }
+        finally
+        {
+            Log.Written -= Note;
+            directory.Delete(recursive: true);
+        }
+    }
+
+    private static IEnumerable<string> ShownViews() =>
+        World.FindAll<Gui2View>().Where(view => view.Visible && view.Parent is null).Select(view => view.SceneObject.Name);
+
+    /// <summary>The buttons that lead onwards, the most pressing first.</summary>
+    private static IEnumerable<Gui2Button?> WaysOn() =>
+    [
+        Gui.SplashScreenView.ContinueButton,
+        Gui.AdPlacardView.ContinueButton,
+        Gui.BouncyTutorialView.CoinsButton,
+        Gui.BouncyTutorialView.IsTeaching ? Gui.PowerUpsView.BouncyButton : null,
+        Gui.DrillHeadTutorialView.IsTeaching ? Gui.PowerUpsView.DrillHeadButton : null,
+        .. Gui.ReviveView.BackButton,
+        Gui.ReviveView.ReviveButton,
+        Gui.LoseView.RetryButton,
+        Gui.LoseWithVRView.RetryButton,
+        Runner.HasInstance() && Runner.Instance.LoadLevel >= Finished ? Gui.WinView.ReplayButton : Gui.WinView.NextLevelButton,
+        Gui.OpenChestView.NextButton,
+        Gui.CompleteStatueView.ContinueButton,
+        Gui.CompleteStatueRewardView.ContinueButton,
+        Gui.CharacterUnlockView.NextButton,
+        Gui.RateUsMessageView.LaterButton,
+        Gui.LevelView.PlayButton,
+        Gui.CharacterSelectView.Visible ? Gui.BackButtonView.BackButton : null,
+        RunnerMenu.HasInstance() && RunnerMenuCamera.Instance.CanInteract ? RunnerMenu.Instance.LevelButtons.Buttons.ElementAtOrDefault(Finished) : null,
+    ];
+
+    private static bool IsWithinReach(Gui2Button? button) =>
+        button is not null && Gui.CanTouch(button) && Gui.FindViewInPosition(PixelOf(button)) == button;
+
+    private static Vector3 PixelOf(Gui2Button button)
+    {
+        button.UpdateBounds(button.Transform.IsWithin(Gui.Transform) ? Gui.GuiCamera : Gui.MainCamera!);
+        return button.Bounds.Centre with { Z = 0f };
+    }
+
+    private bool Run(Host host)
+    {
+        var bot = new Player(new Random(seed), noise: 0f);
+        for (var (finished, waited) = (0, 0f); waited < Patience; waited += Time.FrameSeconds)
+        {
+            host.RunFrame();
+            if (!Gui2.HasInstance)
+                continue;
+            if (Gui.EndGameView.Visible)
+                return true;
+
+            bot.Act();
+            Point();
+            if (Gui.WinView.Visible && Finished > finished)
+                (finished, waited) = (Finished, 0f);
+        }
+
+        return false;
+    }
+
+    private void Point()
+    {
+        if (Input.IsHeld(Key.Pointer))
+        {
+            Input.Release(Key.Pointer);
+            return;
+        }
+
+        if (++framesEyed < Hesitation)
+            return;
+
+        var (before, now) = (eyed, WaysOn().FirstOrDefault(IsWithinReach));
+        (eyed, framesEyed) = (now, 0);
+        if (now is null || now != before)
+            return;
+
+        Input.MovePointer(PixelOf(now).XY);
+        Input.Press(Key.Pointer);
+    }
+
+    private void Note(Severity severity, string line)
+    {
+        if (severity == Severity.Error && errors.Add(line))
+            Console.WriteLine("error: " + line);
+        else if (line.StartsWith("Completed level", StringComparison.Ordinal) || line.StartsWith("Died by", StringComparison.Ordinal))
+            Console.WriteLine(line);
+    }
+}
