@@ -62,6 +62,14 @@ internal sealed class Attempt(ContentLibrary content, float noise, bool isBlind)
         return Zoomkin.Instance?.CurrentCannon is not null;
     }
 
+    public static string Whereabouts(Zoomkin hero)
+    {
+        var section = hero.LastCannon?.GetInParents<RunnerSection>();
+        var place = hero.Transform.Position - (section?.Transform.Position ?? Vector3.Zero);
+        return FormattableString.Invariant(
+            $"in {section?.SceneObject.Name} after {hero.LastCannon?.SceneObject.Name} at [{place.X:0}, {place.Y:0}]");
+    }
+
     private static void TapAtRandom(Random random)
     {
         if (Input.IsHeld(Key.Space))
@@ -87,15 +95,7 @@ internal sealed class Attempt(ContentLibrary content, float noise, bool isBlind)
             isWon = runner.CurrentScene.EndlessMode ? furthest >= FarEnough : runner.IsEndCannonFired;
         }
 
-        return new Result(isWon ? null : Describe(hero), runner.PieceGrabbed, seconds, furthest, bot.Tightest, errors);
-    }
-
-    private string Describe(Zoomkin hero)
-    {
-        var section = hero.LastCannon?.GetInParents<RunnerSection>();
-        var place = hero.Transform.Position - (section?.Transform.Position ?? Vector3.Zero);
-        return FormattableString.Invariant(
-            $"{(hero.IsDying ? cause : "stuck")} in {section?.SceneObject.Name} after {hero.LastCannon?.SceneObject.Name} at [{place.X:0}, {place.Y:0}]");
+        return new Result(isWon ? null : $"{(hero.IsDying ? cause : "stuck")} {Whereabouts(hero)}", runner.PieceGrabbed, seconds, furthest, bot.Tightest, errors);
     }
 
     private void Note(Severity severity, string line)

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Hero;
 using Game.Level;
 using Game.Ui;
 using Lab.Play.Bot;
@@ -125,7 +126,9 @@ internal sealed class Campaign(ContentLibrary content, int seed)
     {
         if (severity == Severity.Error && errors.Add(line))
             Console.WriteLine("error: " + line);
-        else if (line.StartsWith("Completed level", StringComparison.Ordinal) || line.StartsWith("Died by", StringComparison.Ordinal))
+        else if (line.StartsWith("Completed level", StringComparison.Ordinal))
             Console.WriteLine(line);
+        else if (line.StartsWith("Died by", StringComparison.Ordinal))
+            Console.WriteLine($"    {line} {Attempt.Whereabouts(Zoomkin.Instance!)}");
     }
 }
