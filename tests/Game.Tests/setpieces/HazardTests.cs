@@ -1,0 +1,193 @@
+using Game.Hero;
+using Game.Hero.Cannons;
+using Game.Level;
+using Game.SetPieces;
+using static Game.Tests.TestGame;
+
+namespace Game.Tests.SetPieces;
+
+public class HazardTests : SetPieceTest
+{
+    [Theory]
+    [Trait("Category", "Slow")]
+    [InlineData("city-birdhouse")]
+    [InlineData("city-oncoming-crows")]
+    [InlineData("city-wrecking-ball")]
+    [InlineData("junkyard-crusher")]
+    [InlineData("junkyard-dog")]
+    [InlineData("junkyard-flail")]
+    [InlineData("ruins-bat-roost")]
+    [InlineData("ruins-flipper")]
+    [InlineData("mines-heat-lamp")]
+    public void A_hazard_kills_at_some_moments_and_lets_the_hero_by_at_others_on_every_attempt(string section)
+    {
+        using var game = Arrive(section + " city-hop");
+        var outcomes = new List<bool>();
+        for (var attempt = 0; attempt < 16; attempt++)
+        {
+            game.Run(attempt * 0.13f);
+            outcomes.Add(game.Hop() is not null);
+            Restart(game);
+            game.Hop();
+        }
+
+        Assert.Contains(true, outcomes[4..]);
+        Assert.Contains(false, outcomes);
+        Assert.All(game.Lines.Where(line => line.StartsWith("Died", StringComparison.Ordinal)), line => Assert.Equal("Died by hitSomething", line));
+    }
+
+    [Theory]
+    [InlineData(0.9f, 9.5f)]
+    [InlineData(1.04f, 8.9375f)]
+    [InlineData(1.2f, 5f)]
+    [InlineData(1.84f, 7.25f)]
+    public void A_door_slams_and_eases_open_on_the_clock(float phase, float separation)
+    {
+        using var game = Arrive("junkyard-crusher");
+
+        GameTime.SetFixedTime(2400.0 + phase - 0.02);
+        game.RunFrames(1);
+
+        Assert.Equal(separation, Placed<Transform>("Top").Position.Y - Placed<Transform>("Bottom").Position.Y, 0.001f);
+    }
+
+    [Fact]
+    public void A_launcher_that_has_slept_keeps_its_rhythm_and_makes_only_the_birds_still_in_the_air()
+    {
+        using var game = Arrive("city-birdhouse");
+        var launcher = Placed<ObstacleLauncher>();
+
+        GameTime.SetFixedTime(1500.48);
+        game.RunFrames(2);
+
+        var heights = launcher.AllInChildren<Obstacle>().Select(bird => bird.Transform.Position.Y - launcher.Transform.Position.Y);
+        Assert.Equal([3.64f, 14.14f], heights.Order().Select(height => MathF.Round(height, 2)));
+        Assert.InRange(launcher.Transform.Children.Count, 2, 3);
+    }
+
+    [Fact]
+    public void A_bird_that_was_knocked_out_is_deadly_again_at_its_next_launch()
+    {
+        using var game = Course("city-birdhouse");
+        game.Run(2f);
+        var bird = Placed<ObstacleLauncher>().AllInChildren<Obstacle>()[0];
+
+        bird.HitSomething();
+        Assert.True(bird.RagdollMode);
+        game.RunUntil(() => !bird.SceneObject.Active);
+        game.RunUntil(() => bird.SceneObject.Active);
+
+        Assert.False(bird.RagdollMode);
+    }
+
+    [Fact]
+    public void The_anvil_knocks_the_dog_out_and_a_retry_puts_both_back()
+    {
+        using var game = Arrive("junkyard-anvil-and-dog");
+        var (anvil, dog) = (Placed<RigidBody>("Anvil"), Placed<DogCollider>().Require<RigidBody>());
+
+        game.Hop();
+        game.RunUntil(() => !dog.IsKinematic, withinSeconds: 2f);
+        game.Run(1f);
+        Assert.NotNull(game.Hop());
+        Restart(game);
+        game.Hop();
+
+        Assert.True(anvil.IsKinematic && dog.IsKinematic);
+        Assert.Equal((anvil.Transform.Rest.Position, dog.Transform.Rest.Position), (anvil.Transform.LocalPosition, dog.Transform.LocalPosition));
+    }
+
+    [Fact]
+    public void A_shield_throws_the_hero_back_until_he_has_pressed_its_button()
+    {
+        using var game = Arrive("junkyard-shield city-hop");
+        var cannon = Hero.CurrentCannon;
+
+        Shoot(game, Direction.Right);
+        Assert.Same(cannon, Hero.CurrentCannon);
+        Shoot(game, Direction.Up);
+        Shoot(game, Direction.Right);
+
+        Assert.Equal("city-hop", Hero.CurrentCannon?.Section?.SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_geyser_rests_until_its_cannon_is_entered_and_then_lifts_the_hero_over_the_wall()
+    {
+        using var game = Arrive("ruins-geyser-lift city-hop");
+        var low = Placed<Geyser>().Transform.Position.Y;
+        game.Run(0.6f);
+        Assert.Equal(low, Placed<Geyser>().Transform.Position.Y);
+
+        game.Hop();
+        game.Run(1.2f);
+
+        Assert.Equal(low + 6.6f, Placed<Geyser>().Transform.Position.Y, 0.01f);
+        Assert.NotNull(game.Hop());
+    }
+
+    [Fact]
+    public void The_hero_bounces_off_the_boss_and_its_ray_is_back_after_a_retry()
+    {
+        using var game = Arrive("mines-boss");
+        var (ray, hits) = (Placed<Transform>("MainRay").SceneObject, 0);
+        Placed<BossAss>().Hit += () => hits++;
+
+        game.Hop();
+        game.Hop();
+        game.RunUntil(() => Vector3.Angle(Placed<Transform>("Orbit").Up, Vector3.Up) is > 70f and < 110f && Placed<Transform>("Swivel").Up.Y > 0f);
+        Assert.Equal("Beyond", game.Hop()?.SceneObject.Name);
+        Assert.Equal(1, hits);
+
+        Restart(game);
+        Assert.True(ray.Active && Placed<Boss>().AssOpen);
+    }
+
+    [Fact]
+    public void The_strobe_gives_the_camera_back_when_its_level_is_left()
+    {
+        using var game = Arrive("mines-disco");
+        var camera = Runner.Instance.MainCamera.Camera;
+        Assert.NotNull(camera.Target);
+
+        Runner.Instance.Deactivate();
+
+        Assert.Null(camera.Target);
+    }
+
+    [Fact]
+    public void The_wheel_that_has_been_smashed_is_there_again_after_a_retry()
+    {
+        using var game = Course("wheel-run", scene: "RunnerCityWheel");
+        var (wheel, buffer) = (Placed<CannonWheelPhysics>(), Placed<WheelBreak>());
+        game.Hop();
+        game.RunFrames(5);
+
+        (wheel.Transform.Position, wheel.Body.Velocity) = (buffer.Transform.Position + new Vector3(-9f, 5.5f, 0f), Vector3.Right * 12f);
+        game.RunUntil(() => buffer.BrokenWheel.Active, withinSeconds: 2f);
+        Assert.Same(buffer.ZoomkinBrokenCannon, Hero.CurrentCannon);
+        Restart(game);
+
+        Assert.False(buffer.BrokenWheel.Active);
+        Assert.Same(wheel.Transform, game.Hop()?.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData("use: birdhouse, with: { periods: [] }", "LauncherBase.Periods must be greater than 0")]
+    [InlineData("use: crushing-door, with: { period: 0 }", "a door's Period")]
+    [InlineData("use: dog, with: { period: 0 }", "a dog's Period")]
+    [InlineData("use: strobe, StrobeLight: { Intervals: [0] }", "a strobe's Intervals")]
+    [InlineData("use: guard-shield, set: { Shield: { LinearShield: { To: [0, -4] } } }", "From and To must differ")]
+    [InlineData("BoxCollider: {}, RampSwitch: { FrameCount: 1 }", "two ramps or more")]
+    [InlineData("RepeatWall: {}, children: [{ name: A }, { name: B }]", "different heights")]
+    [InlineData("BezierPath: [[0, 0], [0.5, 0]]", "at least one unit long")]
+    public void Values_that_would_hang_or_divide_by_nothing_are_content_errors(string node, string problem)
+    {
+        using var game = new TestGame();
+        game.Host.Content.Mount(Engine.Tests.TestHost.Files(("broken.yaml", $"{{ {node} }}")));
+
+        _ = Assets.Load<Template>("broken").Root;
+
+        game.ExpectError(problem);
+    }
+}
