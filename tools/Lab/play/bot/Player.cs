@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Hero;
 using Game.Hero.Cannons;
 using Game.Level;
+using Game.SetPieces;
 
 namespace Lab.Play.Bot;
 
@@ -15,6 +16,7 @@ internal sealed class Player(Random random, float noise)
 
     private const float LeastDrift = 0.05f;
 
+    private readonly Glider glider = new();
     private Cannon? seat;
     private Vector3 lastMount;
     private int framesSeated;
@@ -34,6 +36,13 @@ internal sealed class Player(Random random, float noise)
         var cannon = Zoomkin.Instance?.CurrentCannon;
         if (cannon != seat)
             Settle(cannon);
+        if (Zoomkin.Instance is { State: CannoneerState.Controlled, CurrentCannon: null }
+            && World.FindAll<WindStream>().Find(one => one.Controlling) is { } stream)
+        {
+            Hold(glider.Steer(stream));
+            return;
+        }
+
         if (seat is null or { AutoFire: true } || !ZKInput.Instance.IsListening)
         {
             Hold(false);

@@ -1,0 +1,70 @@
+using Game.Hero;
+using Game.Level;
+using Game.SetPieces;
+
+namespace Lab.Play.Bot;
+
+/// <summary>Steers through a wind stream, by trying out the next second of presses and keeping the roomiest.</summary>
+internal sealed class Glider
+{
+    /// <summary>The steps between two changes of mind, and how many of those it looks ahead.</summary>
+    private const int Stride = 5;
+    private const int Strides = 12;
+    private const int CoursesKept = 24;
+
+    /// <summary>More room than this is worth nothing.</summary>
+    private const float Plenty = 1.5f;
+
+    private int frames;
+    private bool holds;
+
+    /// <summary>Whether to hold the key in this frame.</summary>
+    public bool Steer(WindStream stream)
+    {
+        if (frames++ % Stride != 0)
+            return holds;
+
+        var hero = Zoomkin.Instance!;
+        var row = Runner.Instance.CurrentScene.SectionSequence;
+        var forecast = new Forecast(row.FindLast(place => place.StartX <= hero.Transform.Position.X) ?? row[0]);
+        List<Course> courses = [new(hero.Transform.Position, hero.Speed, null, 0f)];
+        for (var step = 0; step < Stride * Strides; step += Stride)
+        {
+            var next = courses.SelectMany(course => new[] { holds, !holds }.Select(up => Extend(course, up, step, stream, forecast)));
+            courses = [.. next.OrderBy(course => course.Cost).Take(CoursesKept)];
+        }
+
+        return holds = courses[0].StartsUp is true;
+    }
+
+    private static Course Extend(Course course, bool up, int from, WindStream stream, Forecast forecast)
+    {
+        var (position, speed, cost) = (course.Position, course.Speed, course.Cost);
+        var (forward, push) = up ? (stream.RiseForwardSpeed, stream.RiseAcceleration) : (stream.FallForwardSpeed, stream.FallAcceleration);
+        for (var step = from + 1; step <= from + Stride; step++)
+        {
+            speed = forward with { Y = Math.Clamp(speed.Y + push.Y * Forecast.StepSeconds, -stream.FallSpeed, stream.RiseSpeed) };
+            position += speed * Forecast.StepSeconds;
+            var room = MathF.Min(RoomInStream(stream, position), RoomFromHazards(forecast, step, position));
+            cost += MathF.Pow(MathF.Max(Plenty - room, 0f), 4f);
+        }
+
+        return new Course(position, speed, course.StartsUp ?? up, cost);
+    }
+
+    private static float RoomInStream(WindStream stream, Vector3 position)
+    {
+        var (middle, reach) = stream is Wind { Path: { } path } wind
+            ? (path.PositionAt(path.ParameterAtX(position.X)).Y, wind.WindWidth)
+            : (stream.Require<Collider>().Bounds.Centre.Y, stream.Require<Collider>().Bounds.Extents.Y);
+        return reach - MathF.Abs(position.Y - middle);
+    }
+
+    private static float RoomFromHazards(Forecast forecast, int step, Vector3 position) => forecast.SolidsAt(step)
+        .Where((_, index) => index >= forecast.Parts.Count || forecast.Parts[index].Role == Role.Deadly)
+        .Select(solid => solid.DistanceTo(position) - Cannoneer.CastSphereRadius)
+        .Append(Plenty)
+        .Min();
+
+    private readonly record struct Course(Vector3 Position, Vector3 Speed, bool? StartsUp, float Cost);
+}
