@@ -144,6 +144,14 @@ public class HazardTests : SetPieceTest
     }
 
     [Fact]
+    public void A_strobe_that_is_not_placed_leaves_the_camera_alone()
+    {
+        using var game = Arrive("city-hop");
+
+        Assert.Null(Runner.Instance.MainCamera.Camera.Target);
+    }
+
+    [Fact]
     public void The_strobe_gives_the_camera_back_when_its_level_is_left()
     {
         using var game = Arrive("mines-disco");

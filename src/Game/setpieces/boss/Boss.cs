@@ -6,6 +6,9 @@ namespace Game.SetPieces;
 /// <summary>The one-eyed machine. It cannot be beaten, only passed: it stares, sweeps its ray, and flinches when it is hit.</summary>
 public sealed class Boss : BaseBehaviour, IValidated
 {
+    /// <summary>The eye looks a little in front of the hero, or the player would see only its white.</summary>
+    private static readonly Vector3 GazeOffset = Vector3.Back * 16f;
+
     private static readonly string[] PartNames = ["Ass", "BossOJO", "Pointer", "MainRay", "Animator"];
 
     /// <summary>Entering this cannon makes the boss rear up.</summary>
@@ -60,7 +63,7 @@ public sealed class Boss : BaseBehaviour, IValidated
         while (true)
         {
             yield return TickerWait.ForUpdate();
-            var towardsHero = Quaternion.Look(Zoomkin.Transform.Position - eye.Position, Vector3.Up);
+            var towardsHero = Quaternion.Look(Zoomkin.Transform.Position + GazeOffset - eye.Position, Vector3.Up);
             eye.Rotation = towardsHero * Quaternion.Conjugate(pointer.LocalRotation);
         }
     }
