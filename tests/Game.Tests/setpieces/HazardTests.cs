@@ -83,7 +83,7 @@ public class HazardTests : SetPieceTest
     [Fact]
     public void The_anvil_knocks_the_dog_out_and_a_retry_puts_both_back()
     {
-        using var game = Arrive("junkyard-anvil-and-dog");
+        using var game = Arrive("junkyard-anvil-and-dog city-hop");
         var (anvil, dog) = (Placed<RigidBody>("Anvil"), Placed<DogCollider>().Require<RigidBody>());
 
         game.Hop();
@@ -144,10 +144,11 @@ public class HazardTests : SetPieceTest
     }
 
     [Fact]
-    public void A_strobe_that_is_not_placed_leaves_the_camera_alone()
+    public void Sections_that_are_not_placed_fall_asleep_with_their_police_men_and_strobes()
     {
         using var game = Arrive("city-hop");
 
+        Assert.DoesNotContain(World.FindAll<RunnerSection>(), section => !section.IsPlaced && section.Zone.ZoneEnabled);
         Assert.Null(Runner.Instance.MainCamera.Camera.Target);
     }
 

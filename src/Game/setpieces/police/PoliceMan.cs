@@ -45,6 +45,8 @@ public sealed partial class PoliceMan : Cannoneer, IValidated
 
     public override bool Fired => fired;
 
+    private Collider Body => field ??= GetInChildren<Collider>()!;
+
     /// <summary>Asks his cannon to fire him. The request lasts for this step only.</summary>
     public void SetFired() => fired = true;
 
@@ -122,7 +124,7 @@ public sealed partial class PoliceMan : Cannoneer, IValidated
             return;
 
         Encounter(cannon.Cannoneer);
-        if (PoliceState == PoliceState.Idle || cannon.Cannoneer is Zoomkin)
+        if (cannon.Cannoneer is Zoomkin)
             return;
 
         cannon.Enter(this);
@@ -140,13 +142,16 @@ public sealed partial class PoliceMan : Cannoneer, IValidated
         (State, CurrentCannon, hasWon) = (CannoneerState.Idle, null, false);
         zoomkinFires.Clear();
         SetLimp(false);
+
+        // On his seat he touches nothing, or he would keep his zone awake, and every zone that is parked with it.
+        Body.IsEnabled = false;
         Require<RigidBody>().PutBack();
         ResetShow();
     }
 
     private void SetLimp(bool limp)
     {
-        Require<RigidBody>().IsKinematic = GetInChildren<Collider>()!.IsTrigger = !limp;
+        Require<RigidBody>().IsKinematic = Body.IsTrigger = !limp;
         foreach (var clip in GetInChildren<AnimationPlayer>()?.States ?? [])
             clip.Speed = limp ? FallingPace : 1f;
     }
@@ -176,7 +181,7 @@ public sealed partial class PoliceMan : Cannoneer, IValidated
         foreach (var wait in Introduce())
             yield return wait;
 
-        Require<RigidBody>().PutBack();
+        Body.IsEnabled = true;
         Fire(Transform.Position, Util.AngleToQuaternion(StartAngle) * Vector3.Up * StartSpeed, Vector3.Zero, StartGravity, 0f);
     }
 }
