@@ -21,6 +21,9 @@ internal sealed class Planner(Forecast forecast, RunnerScene.SectionInstance pla
     /// <summary>However long an opening lasts, this far in is safe enough.</summary>
     private const int SafelyIn = 9;
 
+    /// <summary>A shot that needs no timing is taken this soon, as by a player who has seen it coming.</summary>
+    private const int Ready = 4;
+
     private const int MostHops = 7;
 
     private readonly Flight flight = new(forecast, place.Section);
@@ -89,7 +92,8 @@ internal sealed class Planner(Forecast forecast, RunnerScene.SectionInstance pla
             var goesOn = run.Count > 0 && landing?.Cannon == run[0].Cannon && landing?.TakesPrize == run[0].TakesPrize;
             if (run.Count > 0 && (!goesOn || run.Count > 2 * SafelyIn))
             {
-                var into = Math.Min(run.Count / 2, SafelyIn);
+                var isFree = step - run.Count == earliest && run.Count > 2 * SafelyIn && cannon.Rotation.OneDirection && drift.IsTiny;
+                var into = isFree ? Ready : Math.Min(run.Count / 2, SafelyIn);
                 yield return new Opening(step - run.Count, run.Count, step - run.Count + into, run[into]);
                 run.Clear();
             }
