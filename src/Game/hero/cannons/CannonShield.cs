@@ -21,6 +21,9 @@ public sealed class CannonShield : BaseBehaviour
         LocalTickerAdd(TickerPriority.Cannon, Tick);
     }
 
+    // It would otherwise still bar the way that the hero is about to take again.
+    public override void ReviveReset() => CheckpointReset();
+
     private void Tick()
     {
         var centre = ProtectedObject.Position;
