@@ -67,7 +67,9 @@ public sealed class FirstTenLevelsTests
             BuyTheLaser(game);
         }
 
-        game.RunUntil(() => RunnerMenuCamera.Instance.CanInteract);
+        // Long enough for the map to have moved on, and for any hint to have begun.
+        game.Run(6f);
+        game.RunUntil(() => RunnerMenuCamera.Instance.CanInteract && Gui.OnlyTouchView is null);
         game.Click(RunnerMenu.Instance.LevelButtons.Buttons[number - 1]);
         game.Click(Gui.LevelView.PlayButton);
         game.RunUntil(() => Gui.LoadingView.Visible);

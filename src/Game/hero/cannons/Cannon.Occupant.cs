@@ -68,6 +68,9 @@ public sealed partial class Cannon
         OnEnter?.Invoke();
     }
 
+    /// <summary>Seats a body that is still gliding in at once.</summary>
+    public void EndGlide() => glide = null;
+
     public void Exit()
     {
         Cannoneer?.CurrentCannon = null;

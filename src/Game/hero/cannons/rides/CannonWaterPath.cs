@@ -71,6 +71,10 @@ public sealed class CannonWaterPath : BaseBehaviour, IValidated
     {
         if (state == State.Idle)
             startTime = GameTime.Exact;
+
+        // A checkpoint has it set off from further down, and he must not glide there through all that lies between.
+        if (state == State.Idle && Vector3.Distance(Transform.Position, PositionAtOffset(StartOffset)) > 1f)
+            Cannon.EndGlide();
         state = State.Moving;
         verticalVelocity += FireVelocity / LandingSoftness;
     }
