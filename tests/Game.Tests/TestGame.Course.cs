@@ -16,7 +16,8 @@ public sealed partial class TestGame
         var game = LoadGui();
         var stretches = string.Join(", ", sections.Split(' ').Append("End").Select(name => $"{{ include: [{name}] }}"));
         Directory.CreateDirectory(ConfigFile.ConfigPath);
-        File.WriteAllText(Path.Combine(ConfigFile.ConfigPath, "course.yaml"), $"scenes: [{{ name: {scene}, subscenes: [{stretches}] }}]");
+        var level = $"scenes: [{{ name: {scene}, subscenes: [{stretches}] }}]";
+        File.WriteAllText(Path.Combine(ConfigFile.ConfigPath, "course.yaml"), level);
         prepare?.Invoke();
         Runner.NextLoadResource = "course.yaml";
         game.EnterLevel();
@@ -52,7 +53,8 @@ public sealed partial class TestGame
     {
         Tap();
         Assert.Equal(CannoneerState.Flying, Zoomkin.Instance!.State);
-        RunUntil(() => Zoomkin.Instance is { CurrentCannon.AutoFire: false } or { IsDying: true } || Runner.Instance.IsEndCannonFired);
+        RunUntil(() => Zoomkin.Instance is { CurrentCannon.AutoFire: false } or { IsDying: true }
+            || Runner.Instance.IsEndCannonFired);
         return Zoomkin.Instance.CurrentCannon;
     }
 

@@ -2,7 +2,10 @@ using Engine.Modelling;
 
 namespace Engine.Paths;
 
-/// <summary>Dresses its object's path with copies of a model, each with its x axis along the way: sleepers, links, lengths of pipe.</summary>
+/// <summary>
+/// Dresses its object's path with copies of a model, each with its x axis along the way: sleepers, links, lengths
+/// of pipe.
+/// </summary>
 public sealed class PathRenderer : Renderer, IValidated
 {
     public Model Model = new();
@@ -17,7 +20,7 @@ public sealed class PathRenderer : Renderer, IValidated
     private Mesh Merged => field ??= new Model { Shapes = [.. Copies(Require<BezierPath>())] }.Mesh;
 
     public void Validate(Validation check) =>
-        check.Require(Spacing > 0f && Get<BezierPath>() is { CurveCount: > 0 }, "it needs a Spacing above 0 and a BezierPath with points");
+        check.Require(Spacing > 0f && Get<BezierPath>() is { CurveCount: > 0 }, "it needs a Spacing and a BezierPath with points");
 
     protected internal override Mesh MeshToDraw() => Merged;
 

@@ -12,7 +12,8 @@ public sealed class SharedSectionTests
     public static TheoryData<string> Sections()
     {
         var content = GameContent.Load();
-        return [.. content.Names<Template>("level/sections").Concat(content.Names<Template>("level/rides")).Except(["teaser-end"])];
+        string[] folders = ["level/sections", "level/rides"];
+        return [.. folders.SelectMany(folder => content.Names<Template>(folder)).Except(["teaser-end"])];
     }
 
     // Twice in a row, since the second is a copy, and killed in the middle, since that is when things are out of place.
@@ -41,7 +42,8 @@ public sealed class SharedSectionTests
         game.RunUntil(RunnerMenu.HasInstance);
     }
 
-    private static void AssertAlive(TestGame game) => Assert.False(Hero.IsDying, $"{game.Lines[^1]} at {Hero.Transform.Position}");
+    private static void AssertAlive(TestGame game) =>
+        Assert.False(Hero.IsDying, $"{game.Lines[^1]} at {Hero.Transform.Position}");
 
     private static void DieInTheMiddleOf(TestGame game, int place)
     {

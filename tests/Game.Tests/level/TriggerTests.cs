@@ -104,6 +104,7 @@ public sealed class TriggerTests
 
         game.Hop();
 
-        Assert.Equal([tune[0], tune[1], tune[2], tune[1], tune[2]], notes.Take(5).Select(note => note.Require<AudioSource>().Clip));
+        var played = notes.Take(5).Select(note => note.Require<AudioSource>().Clip);
+        Assert.Equal([tune[0], tune[1], tune[2], tune[1], tune[2]], played);
     }
 }

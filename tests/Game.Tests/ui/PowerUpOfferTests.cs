@@ -14,7 +14,7 @@ public sealed class PowerUpOfferTests
     [InlineData(5, true, 1000)]
     [InlineData(10, false, 750)]
     [InlineData(10, true, 750)]
-    public void A_tutorial_pays_once_and_holds_fire_until_its_helmet_is_on_however_often_it_is_paused(int level, bool endsPaused, int coins)
+    public void A_tutorial_pays_once_and_holds_fire_however_often_it_is_paused(int level, bool endsPaused, int coins)
     {
         using var game = LoadGui();
         Reach(level);

@@ -15,7 +15,8 @@ public sealed class BallisticsAbility : Ability
     public override Routine Activate()
     {
         var laser = Zoomkin.Gear.BallisticsLaser;
-        var (beam, end) = (laser.Transform.FindChild("LaserBeam")!.Require<Renderer>(), laser.Transform.FindChild("BoneBallistics2")!);
+        var beam = laser.Transform.FindChild("LaserBeam")!.Require<Renderer>();
+        var end = laser.Transform.FindChild("BoneBallistics2")!;
         var targets = (LayerMask)Layer.Named("Cannons") | Layer.Named("Obstacles");
         laser.Active = true;
         while (!Zoomkin.IsDying)
@@ -44,7 +45,8 @@ public sealed class BallisticsAbility : Ability
         Casts.Overlap(aim.At(BeamLength / 2f), BeamLength / 2f, targets, nearby);
         foreach (var collider in nearby)
         {
-            if (collider.Transform == Zoomkin.CurrentCannon!.ActualTransform || Casts.Sphere(aim, 0f, nearest, collider) is not { } hit)
+            if (collider.Transform == Zoomkin.CurrentCannon!.ActualTransform
+                || Casts.Sphere(aim, 0f, nearest, collider) is not { } hit)
                 continue;
 
             // It reaches into the thing, so that it does not seem to stop short at a collider wider than the model.

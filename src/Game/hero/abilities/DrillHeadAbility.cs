@@ -4,7 +4,9 @@ using Game.SetPieces;
 
 namespace Game.Hero.Abilities;
 
-/// <summary>The hero bores through obstacles in slow motion. With the last charge gone he still does, until the next cannon.</summary>
+/// <summary>
+/// The hero bores through obstacles in slow motion. With the last charge gone he still does, until the next cannon.
+/// </summary>
 public sealed class DrillHeadAbility : HelmetAbility
 {
     private const string Sound = "Drilling";
@@ -38,7 +40,8 @@ public sealed class DrillHeadAbility : HelmetAbility
     public override void Init()
     {
         base.Init();
-        debris = [.. Enumerable.Range(0, DebrisCopies).Select(_ => HotheadDebrisTemplate.Instantiate(Transform).Require<ParticleEffect>())];
+        debris = [.. Enumerable.Range(0, DebrisCopies)
+            .Select(_ => HotheadDebrisTemplate.Instantiate(Transform).Require<ParticleEffect>())];
     }
 
     public override Routine Activate()
@@ -138,7 +141,8 @@ public sealed class DrillHeadAbility : HelmetAbility
         {
             currentDebris?.Stop();
             (currentDebris, nextDebris) = (debris[nextDebris], (nextDebris + 1) % DebrisCopies);
-            (currentDebris.Transform.Position, currentDebris.Transform.Rotation) = (Zoomkin.Transform.Position, Util.VectorToQuaternion(-Zoomkin.Speed));
+            currentDebris.Transform.Position = Zoomkin.Transform.Position;
+            currentDebris.Transform.Rotation = Util.VectorToQuaternion(-Zoomkin.Speed);
             currentDebris.Clear();
             currentDebris.Play();
         }

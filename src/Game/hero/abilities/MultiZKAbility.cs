@@ -133,7 +133,8 @@ public sealed class MultiZKAbility : Ability
         {
             var aim = cannon.Transform.LocalRotation;
             cannon.Enter(clone);
-            cannon.Transform.LocalRotation *= Util.AngleToQuaternion(clone == volley[0] ? 0f : Chance.Play.Range(-Scatter, Scatter));
+            if (clone != volley[0])
+                cannon.Transform.LocalRotation *= Util.AngleToQuaternion(Chance.Play.Range(-Scatter, Scatter));
             cannon.Fire();
             (cannon.Transform.LocalRotation, clone.Waiting) = (aim, false);
             yield return TickerWait.ForSeconds(MultiZKDelay);
@@ -145,7 +146,9 @@ public sealed class MultiZKAbility : Ability
         var barrel = cannon.ActualTransform;
         var seat = barrel.Position + barrel.Up * cannon.CannoneerOffset;
         var clone = ZKCloneTemplate.Instantiate(seat, barrel.Rotation, Zoomkin.Transform.Parent).Require<ZoomkinClone>();
-        (clone.SceneObject.Name, clone.Generation, clone.CloneCannon) = ($"ZoomkinClone-{generation}.{number}", generation, cannon);
+        clone.SceneObject.Name = $"ZoomkinClone-{generation}.{number}";
+        clone.Generation = generation;
+        clone.CloneCannon = cannon;
         return clone;
     }
 }

@@ -1,6 +1,9 @@
 namespace Game.Hero.Abilities;
 
-/// <summary>Owns the abilities below it: starts the equipped one with each attempt, and ends and restores them around a death.</summary>
+/// <summary>
+/// Owns the abilities below it: starts the equipped one with each attempt, and ends and restores them around a
+/// death.
+/// </summary>
 public sealed class PowerUpManager : SingletonBehaviourLegacy<PowerUpManager>
 {
     private readonly List<Ability> currentAbilities = [];

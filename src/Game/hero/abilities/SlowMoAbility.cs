@@ -57,7 +57,6 @@ public sealed class SlowMoAbility : Ability
 
     private void StartSlowMo()
     {
-        // PENDING(Recorder): if (Recorder.HasInstance()) Recorder.Instance.SlowMoStart();
         (Active, startTime) = (true, Time.RealTime);
         GameTime.Slow(Scale, SlowMoPriority.SlowMo);
         FadePitch(Scale);

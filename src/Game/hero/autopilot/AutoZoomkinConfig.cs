@@ -2,7 +2,10 @@ using Game.SetPieces;
 
 namespace Game.Hero;
 
-/// <summary>Tells the autopilot when to fire a cannon, where aiming at the next one will not do. The first that is set counts.</summary>
+/// <summary>
+/// Tells the autopilot when to fire a cannon, where aiming at the next one will not do. The first that is set
+/// counts.
+/// </summary>
 public sealed class AutoZoomkinConfig : Component
 {
     public DoubleDoor? Doors;

@@ -12,7 +12,8 @@ public sealed class CannonStyle : Component
     public Material? MaterialFor(Cannon cannon)
     {
         var turns = cannon.Rotation.ActualDirections.Length > 1;
-        if (cannon.Get<CannonControl>() is { IsEnabled: true } || (cannon.Get<CannonRotateOnFire>() is not null && !(cannon.AutoFire && turns)))
+        if (cannon.Get<CannonControl>() is { IsEnabled: true }
+            || (cannon.Get<CannonRotateOnFire>() is not null && !(cannon.AutoFire && turns)))
             return SwitchMaterial;
 
         return cannon.AutoFire ? turns ? AutoRotateMaterial : AutoMaterial : turns ? RotateMaterial : CommonMaterial;

@@ -25,5 +25,6 @@ public sealed class CircleTranslation : BaseBehaviour, IScheduled, IValidated
 
     public override void CheckpointReset() { }
 
-    public void Validate(Validation check) => check.Require(Target is not null && Period > 0f, "a circle needs a Target and a Period");
+    public void Validate(Validation check) =>
+        check.Require(Target is not null && Period > 0f, "a circle needs a Target and a Period");
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Hero;
 
 /// <summary>Runs a train of copies of one obstacle round a path.</summary>
@@ -34,7 +32,8 @@ public sealed class PathTranslation : BaseBehaviour, IScheduled, IValidated
         Backwards = RandomDirection ? Chance.Play.Next(2) == 0 : Backwards;
         for (var index = 0; index < Count; index++)
         {
-            train.Add((index == 0 ? Obstacle.Transform : FindOrMakeCopy(index), totalPeriod + StartTimes.ElementAtOrDefault(index)));
+            var copy = index == 0 ? Obstacle.Transform : FindOrMakeCopy(index);
+            train.Add((copy, totalPeriod + StartTimes.ElementAtOrDefault(index)));
             totalPeriod += Periods[index % Periods.Length];
         }
 
@@ -50,7 +49,7 @@ public sealed class PathTranslation : BaseBehaviour, IScheduled, IValidated
     // A copy of a section that has been played brings its copies with it.
     private Transform FindOrMakeCopy(int index)
     {
-        var (name, parent) = (string.Create(CultureInfo.InvariantCulture, $"Generated{Obstacle.Name}{index}"), Obstacle.Transform.Parent!);
+        var (name, parent) = ($"Generated{Obstacle.Name}{index}", Obstacle.Transform.Parent!);
         var copy = parent.FindChild(name) ?? Obstacle.Clone(parent).Transform;
         copy.SceneObject.Name = name;
         return copy;

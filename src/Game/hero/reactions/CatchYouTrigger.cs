@@ -21,7 +21,8 @@ public sealed class CatchYouTrigger : HeroTrigger
                 continue;
 
             var aim = TargetCannon.Transform.Position - point;
-            (catcher.Position, catcher.Rotation) = (point, Util.AngleToQuaternion(float.RadiansToDegrees(MathF.Atan2(aim.X, aim.Y))));
+            catcher.Position = point;
+            catcher.Rotation = Util.AngleToQuaternion(float.RadiansToDegrees(MathF.Atan2(aim.X, aim.Y)));
             CatchCannon.FireGravity = Vector3.Zero;
             return;
         }

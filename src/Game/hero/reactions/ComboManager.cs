@@ -124,7 +124,8 @@ public sealed class ComboManager : AutoDestroySingleton<ComboManager>
 
         var coins = CoinsFor(chain);
         View.HideAnimated();
-        Runner.Instance.ScoreCount.AddScoreCount($"<color=yellow>{Wording.Fill("ComboQuantity", "{Combo}", coins.Plain)}</color>", coins);
+        var title = Wording.Fill("ComboQuantity", "{Combo}", coins.Plain);
+        Runner.Instance.ScoreCount.AddScoreCount($"<color=yellow>{title}</color>", coins);
         Gui2.Instance.CoinCounterView.IncrementCoins(coins, sfx: true);
     }
 }

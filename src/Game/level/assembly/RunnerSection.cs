@@ -45,7 +45,8 @@ public sealed class RunnerSection : Component, IValidated
         End = EndAt(instance.EndIndex);
         foreach (var cannon in AllInChildren<Cannon>(includeInactive: true))
         {
-            cannon.StartTimeOffset = cannon.Get<CannonControl>() is null && cannon.Get<CannonStepper>() is null ? instance.StartTimeOffset : 0f;
+            var keepsOwnTime = cannon.Get<CannonControl>() is not null || cannon.Get<CannonStepper>() is not null;
+            cannon.StartTimeOffset = keepsOwnTime ? 0f : instance.StartTimeOffset;
             cannon.Transform.Parent!.Get<CannonFall>()?.CheckpointReset();
             cannon.HideReplacement();
         }

@@ -123,8 +123,10 @@ public sealed class Zone : BaseBehaviour
     {
         var colliders = AllInChildren<Collider>(includeInactive: true);
         var travel = AllInChildren<Cannon>(includeInactive: true).SelectMany(TravelOf)
-            .Concat(AllInChildren<BezierPath>(includeInactive: true).SelectMany(path => path.WorldPoints).Select(point => new Bounds(point, Vector3.Zero)))
-            .Concat(AllInChildren<CannonContainer>(includeInactive: true).Select(figure => figure.Area.Transformed(figure.Transform.LocalToWorld)))
+            .Concat(AllInChildren<BezierPath>(includeInactive: true).SelectMany(path => path.WorldPoints)
+                .Select(point => new Bounds(point, Vector3.Zero)))
+            .Concat(AllInChildren<CannonContainer>(includeInactive: true)
+                .Select(figure => figure.Area.Transformed(figure.Transform.LocalToWorld)))
             .ToList();
         LocalPlayableBounds = Around(
             colliders.Where(one => (one.Get<Obstacle>() ?? (Component?)one.Get<Bouncer>()) is not null).Select(one => one.Bounds).Concat(travel));

@@ -57,7 +57,8 @@ public sealed class PowerUp : HeroTrigger
         var (offset, from, isHit) = (CameraFallStartPosition * side, Transform.Position, false);
         for (var start = GameTime.Exact; GameTime.Since(start) < JumpTime;)
         {
-            Transform.Position = Vector3.Lerp(from, View.Transform.Position + offset, Tween.CubicEaseOut(GameTime.Since(start), 0f, 1f, JumpTime));
+            var share = Tween.CubicEaseOut(GameTime.Since(start), 0f, 1f, JumpTime);
+            Transform.Position = Vector3.Lerp(from, View.Transform.Position + offset, share);
             yield return TickerWait.ForUpdate();
         }
 

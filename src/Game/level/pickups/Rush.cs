@@ -40,8 +40,12 @@ public sealed class Rush : BaseBehaviour, IValidated
             LocalTickerAdd(TickerPriority.Cannon, Blink);
     }
 
+    // A loaded scene is used again for the next level, which must have its notes.
+    public override void LevelFirstStart() => SetGrabbed(false);
+
     public void Validate(Validation check) => check.Require(
-        Get<Collider>() is { IsTrigger: true } && Transform.Find("Idle") is not null && Transform.Find("Crash")?.Get<TextureAnimation>() is not null,
+        Get<Collider>() is { IsTrigger: true } && Transform.Find("Idle") is not null
+            && Transform.Find("Crash")?.Get<TextureAnimation>() is not null,
         "a rush needs a trigger, a child Idle, and a child Crash with a flip-book");
 
     [ResetsOnBoot]

@@ -24,7 +24,8 @@ public sealed class DrillHeadTutorialObstacle : BaseBehaviour
 
     private void Tick()
     {
-        var isInTheWay = PowerUpManager.Instance.DrillHead.Enabled && Runner.Instance.LoadLevel + 1 == GameVars.EnableDrillHeadLevel;
+        var isInTheWay = PowerUpManager.Instance.DrillHead.Enabled
+            && Runner.Instance.LoadLevel + 1 == GameVars.EnableDrillHeadLevel;
         var goal = isInTheWay ? DrillHeadPosition : StartPosition;
         if (!animating && !(goal - Transform.LocalPosition).IsTiny)
             RunCoroutine(AnimateTo(goal));
@@ -35,7 +36,8 @@ public sealed class DrillHeadTutorialObstacle : BaseBehaviour
         animating = true;
         for (var (start, from) = (GameTime.Exact, Transform.LocalPosition); GameTime.Since(start) < AnimationTime;)
         {
-            Transform.LocalPosition = Vector3.Lerp(from, goal, Tween.CubicEaseInOut(GameTime.Since(start), 0f, 1f, AnimationTime));
+            var share = Tween.CubicEaseInOut(GameTime.Since(start), 0f, 1f, AnimationTime);
+            Transform.LocalPosition = Vector3.Lerp(from, goal, share);
             yield return TickerWait.ForUpdate();
         }
 

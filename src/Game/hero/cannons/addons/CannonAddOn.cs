@@ -5,5 +5,6 @@ public abstract class CannonAddOn : BaseBehaviour, IValidated
 {
     public Cannon Cannon => field ??= Require<Cannon>();
 
-    public virtual void Validate(Validation check) => check.Require(Get<Cannon>() is not null, $"{GetType().Name} needs a Cannon");
+    public virtual void Validate(Validation check) =>
+        check.Require(Get<Cannon>() is not null, $"{GetType().Name} needs a Cannon");
 }

@@ -32,7 +32,8 @@ public sealed class CannonControl : CannonAddOn
     }
 
     /// <summary>Gives the cannon back to its schedule.</summary>
-    public void Disable() => (Cannon.DisableFire, Cannon.Rotation.Move, Cannon.CustomMovement, IsEnabled) = (false, true, false, false);
+    public void Disable() =>
+        (Cannon.DisableFire, Cannon.Rotation.Move, Cannon.CustomMovement, IsEnabled) = (false, true, false, false);
 
     public override void Init()
     {

@@ -32,7 +32,8 @@ public sealed class CannonFall : BaseBehaviour, IValidated
     public override void ReviveReset() => CheckpointReset();
 
     public void Validate(Validation check) => check.Require(
-        GetInChildren<Cannon>(includeInactive: true) is not null && Player["Wiggle"] is not null && Transform.LocalPosition == Vector3.Zero,
+        GetInChildren<Cannon>(includeInactive: true) is not null && Player["Wiggle"] is not null
+            && Transform.LocalPosition == Vector3.Zero,
         "a falling cannon needs a Cannon, a clip named Wiggle, and to stand at its parent's origin");
 
     private void ZKEnter() => RunCoroutine(Fall());

@@ -1,6 +1,8 @@
 namespace Game.Hero.Cannons;
 
-/// <summary>Plants a flag beside a checkpoint cannon when it is first entered. The flag stays for the rest of the level.</summary>
+/// <summary>
+/// Plants a flag beside a checkpoint cannon when it is first entered. The flag stays for the rest of the level.
+/// </summary>
 public sealed class CheckpointFlag : CannonAddOn
 {
     public Template CheckpointTemplate = null!;

@@ -7,7 +7,8 @@ public abstract class CannonContainer : BaseBehaviour
     public float Speed = 1f;
     public float StartTime;
 
-    public IReadOnlyList<Cannon> Cannons => field ??= [.. Transform.Children.Select(child => child.Get<Cannon>()).OfType<Cannon>()];
+    public IReadOnlyList<Cannon> Cannons =>
+        field ??= [.. Transform.Children.Select(child => child.Get<Cannon>()).OfType<Cannon>()];
 
     /// <summary>All that the figure passes through, in its own space.</summary>
     public abstract Bounds Area { get; }

@@ -29,7 +29,8 @@ public abstract class CannonStream : CannonContainer, IValidated
     public float DistanceAtTime(int index, double time) =>
         (float)(((time - StartTime) * Speed + index * Separation) % (Separation * Cannons.Count));
 
-    public override (Vector3 Position, Quaternion Rotation) PoseAtTime(int index, double time) => PoseAt(DistanceAtTime(index, time));
+    public override (Vector3 Position, Quaternion Rotation) PoseAtTime(int index, double time) =>
+        PoseAt(DistanceAtTime(index, time));
 
     public override void AtTime(double time)
     {

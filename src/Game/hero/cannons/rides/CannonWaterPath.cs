@@ -2,7 +2,9 @@ using Game.Level.Cameras;
 
 namespace Game.Hero.Cannons;
 
-/// <summary>A raft with a cannon that drifts down a river once it is entered. A shot straight up comes down on it again.</summary>
+/// <summary>
+/// A raft with a cannon that drifts down a river once it is entered. A shot straight up comes down on it again.
+/// </summary>
 public sealed class CannonWaterPath : BaseBehaviour, IValidated
 {
     /// <summary>A landing pushes the raft down this many times less than a shot.</summary>

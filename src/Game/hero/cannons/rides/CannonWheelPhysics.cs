@@ -6,7 +6,9 @@ namespace Game.Hero.Cannons;
 /// <summary>Marks ground that a rolling wheel can jump from.</summary>
 public sealed class CannonWheelPhysicsJumpable : Component;
 
-/// <summary>A cannon wheel that comes off its axle when the hero lands in it, and rolls away with him. A shot makes it jump.</summary>
+/// <summary>
+/// A cannon wheel that comes off its axle when the hero lands in it, and rolls away with him. A shot makes it jump.
+/// </summary>
 public sealed class CannonWheelPhysics : BaseBehaviour, IValidated
 {
     private const float RidingCameraDistance = 40f;
@@ -125,7 +127,8 @@ public sealed class CannonWheelPhysics : BaseBehaviour, IValidated
     private void Ride()
     {
         var (centre, velocity, hero) = (Transform.Position, Body.Velocity, Zoomkin.Transform.Position);
-        (Camera.CustomTarget, Camera.DefaultZ) = (centre + (velocity * LookAhead).ClampLength(MaximumLookAhead), RidingCameraDistance);
+        Camera.CustomTarget = centre + (velocity * LookAhead).ClampLength(MaximumLookAhead);
+        Camera.DefaultZ = RidingCameraDistance;
         if (Zoomkin.State == CannoneerState.Flying && Vector3.Distance(hero, centre) > Radius)
             Catch(hero);
 
@@ -156,7 +159,8 @@ public sealed class CannonWheelPhysics : BaseBehaviour, IValidated
     {
         var (down, probe, reach) = (new Ray(Transform.Position, Vector3.Down), 0.9f * Radius, Radius / 5f);
         Casts.Overlap(down.Origin, probe + reach, LayerMask.All, nearby);
-        return nearby.Exists(one => one.Get<CannonWheelPhysicsJumpable>() is not null && Casts.Sphere(down, probe, reach, one) is not null);
+        return nearby.Exists(one =>
+            one.Get<CannonWheelPhysicsJumpable>() is not null && Casts.Sphere(down, probe, reach, one) is not null);
     }
 
     private Routine CameraShake(float strength)

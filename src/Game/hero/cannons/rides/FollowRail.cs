@@ -2,7 +2,9 @@ using Game.Level;
 
 namespace Game.Hero.Cannons;
 
-/// <summary>A cart with a cannon that rolls down a rail once it is entered, and off its end. The hero must fire out in time.</summary>
+/// <summary>
+/// A cart with a cannon that rolls down a rail once it is entered, and off its end. The hero must fire out in time.
+/// </summary>
 public sealed class FollowRail : BaseBehaviour
 {
     /// <summary>The cart goes on turning in the air as it did over this much of the rail's end.</summary>
@@ -93,7 +95,8 @@ public sealed class FollowRail : BaseBehaviour
     private Vector3 SetPosition(float distance)
     {
         var place = Spline.ParameterAtDistance(distance);
-        (Transform.Position, Transform.Rotation) = (Spline.PositionAt(place), Spline.RotationAt(place) * Quaternion.Euler(0f, 270f, 0f));
+        Transform.Position = Spline.PositionAt(place);
+        Transform.Rotation = Spline.RotationAt(place) * Quaternion.Euler(0f, 270f, 0f);
         return Spline.TangentAt(place);
     }
 
@@ -127,7 +130,8 @@ public sealed class FollowRail : BaseBehaviour
         Transform.SetParent(Runner.Instance.Transform.Parent);
         StopRolling();
         (flying, fallingSpeed) = (true, end * speed);
-        globalCoroutine = GlobalTicker.Ticker.Run(Fall(Vector3.Angle(before, end) * speed / LastStretch, Vector3.Cross(before, end)));
+        var angleRate = Vector3.Angle(before, end) * speed / LastStretch;
+        globalCoroutine = GlobalTicker.Ticker.Run(Fall(angleRate, Vector3.Cross(before, end)));
     }
 
     private Routine Fall(float angleRate, Vector3 axis)
@@ -158,7 +162,8 @@ public sealed class FollowRail : BaseBehaviour
     private void FallOneStep(float gravity, Quaternion turn)
     {
         fallingSpeed += Vector3.Down * gravity * GameTime.FixedDelta;
-        (Transform.Position, Transform.Rotation) = (Transform.Position + fallingSpeed * GameTime.FixedDelta, turn * Transform.Rotation);
+        Transform.Position = Transform.Position + fallingSpeed * GameTime.FixedDelta;
+        Transform.Rotation = turn * Transform.Rotation;
         if (Zone is { ZoneEnabled: false })
             Cannon.Tick();
         if (Cannon.Cannoneer == Zoomkin && Runner.Instance.IsBelowSections(Zoomkin))

@@ -4,7 +4,10 @@ using Velmora;
 
 namespace Game.Ui;
 
-/// <summary>Hands the player some coins and leads him to a helmet. Until he has it he cannot fire, and only one button works.</summary>
+/// <summary>
+/// Hands the player some coins and leads him to a helmet. Until he has it he cannot fire, and only one button
+/// works.
+/// </summary>
 public abstract class PowerUpTutorialView : Gui2View
 {
     protected const int Gift = 1000;
