@@ -24,6 +24,9 @@ internal sealed class Planner(Forecast forecast, RunnerScene.SectionInstance pla
     /// <summary>A shot that needs no timing is taken this soon, as by a player who has seen it coming.</summary>
     private const int Ready = 4;
 
+    /// <summary>With the storm behind it, a later opening must be this many steps longer to be preferred.</summary>
+    private const int WorthTheWait = 4;
+
     private const int MostHops = 7;
 
     private readonly Flight flight = new(forecast, place.Section);
@@ -54,7 +57,7 @@ internal sealed class Planner(Forecast forecast, RunnerScene.SectionInstance pla
         foreach (var opening in Openings(cannon, entry, drift))
         {
             var (next, step, takesPrize) = opening.Landing;
-            if (opening.Length <= best?.Length || route.Contains(next) || deadEnds.Contains((next, takesPrize)))
+            if (opening.Length < best?.Length + WorthTheWait || route.Contains(next) || deadEnds.Contains((next, takesPrize)))
                 continue;
 
             if (LeadsOut(next, step, needsPrize && !takesPrize))
