@@ -23,9 +23,10 @@ public sealed class HoldTutorial : BaseBehaviour
         Cannon.Fired += HandleFired;
     }
 
+    // It stands on a section, whose place is for the layout to decide.
     public override void CheckpointReset()
     {
-        base.CheckpointReset();
+        StopCoroutines();
         (MessageAnimation.SceneObject.Active, hasFired) = (false, false);
         startCannon?.Fired -= HandleStartFired;
         startCannon = Runner.Instance.LoadLevel == TutorialLevel ? Runner.Instance.CurrentScene.StartCannon : null;
