@@ -7,6 +7,9 @@ namespace Game.Level;
 /// <summary>The first scene: the title, and a button that leads to the map or, for a new player, straight into level 1.</summary>
 public sealed class RunnerSplash : BaseBehaviour
 {
+    /// <summary>The line of the log by which a tool can tell that start-up is over.</summary>
+    public const string ShownMessage = "Showing the splash";
+
     private const float MusicFadeSeconds = 0.5f;
 
     public AudioSource Music = null!;
@@ -32,7 +35,7 @@ public sealed class RunnerSplash : BaseBehaviour
         var view = Gui2.Instance!.SplashScreenView;
         view.ShowAnimated();
         view.ContinueButton.Click = Play;
-        Log.Info("Showing the splash");
+        Log.Info(ShownMessage);
     }
 
     private static void Play()
