@@ -78,8 +78,9 @@ public sealed partial class Zoomkin : Cannoneer
         FocusCamera.Instance.Reset();
         Character.EndLevelCamera.SceneObject.Active = false;
 
-        // Now, behind the fade, rather than in the middle of a shot.
-        GC.Collect();
+        // Now, behind the fade, rather than in the middle of a shot. Going through the oldest objects, which
+        // are the content, would take several frames and free nothing.
+        GC.Collect(generation: 1);
         cameraTargetStack.Clear();
         (Invincible, PowerupInvincible) = (false, false);
         StopCoroutines();
