@@ -96,7 +96,9 @@ internal sealed class Meter(Tour tour, GameWindow window, int frames)
         for (var i = 0; i < frames; i++)
         {
             beforeFrame();
+            var before = Environment.CpuUsage.TotalTime;
             figures.Frames.Add(Samples.MillisecondsOf(drawFrame));
+            figures.FrameWork.Add((Environment.CpuUsage.TotalTime - before).TotalMilliseconds);
             figures.Draws.Add(window.Work.Draws);
             figures.Triangles.Add(window.Work.Triangles);
         }
