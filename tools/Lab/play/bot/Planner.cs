@@ -35,17 +35,18 @@ internal sealed class Planner(Forecast forecast, RunnerScene.SectionInstance pla
     /// <summary>A shot without waiting, wherever it leads.</summary>
     public static Opening AtOnce => new(Latency, Comfortable, Latency + SafelyIn, default);
 
-    private bool HasPrize => forecast.Parts.Exists(part => part.Role == Role.Prize && IsHere(part.Collider));
-
     public static bool IsHeld(Cannon cannon) => cannon.Get<CannonControl>() is { IsEnabled: true };
 
     public Opening? Choose(Cannon cannon, Vector3 drift) =>
-        (HasPrize ? WayOut(cannon, 0, needsPrize: true, drift) : null) ?? WayOut(cannon, 0, needsPrize: false, drift);
+        (HasPrize(place.Section) ? WayOut(cannon, 0, needsPrize: true, drift) : null) ?? WayOut(cannon, 0, needsPrize: false, drift);
 
     /// <summary>For when no way out can be foreseen: shots that are at least survived, the furthest first.</summary>
     public IEnumerable<Opening> Survivable(Cannon cannon) => Openings(cannon, 0, Vector3.Zero)
         .OrderByDescending(opening => opening.Length >= Comfortable)
         .ThenByDescending(opening => opening.Landing.Cannon.Transform.Position.X);
+
+    private bool HasPrize(RunnerSection section) =>
+        forecast.Parts.Exists(part => part.Role == Role.Prize && part.Collider.Transform.IsWithin(section.Transform));
 
     private bool IsHere(Component part) => part.Transform.IsWithin(place.Section.Transform);
 
@@ -72,10 +73,14 @@ internal sealed class Planner(Forecast forecast, RunnerScene.SectionInstance pla
         return best;
     }
 
+    // A long jump into the middle of the next section is a way out too, unless it might pass that section's prize.
     private bool LeadsOut(Cannon cannon, int entry, bool needsPrize)
     {
         if (!IsHere(cannon) || Flight.IsEnd(cannon))
-            return !needsPrize && Runner.Instance.CurrentSectionInstanceFor(cannon.Transform)?.Index >= place.Index;
+        {
+            return !needsPrize && Runner.Instance.CurrentSectionInstanceFor(cannon.Transform) is { } landed
+                && landed.Index >= place.Index && (cannon.IsRunnerSectionStart || !HasPrize(landed.Section));
+        }
 
         // Changing seats on one formation gains nothing.
         var formation = cannon.GetInParents<CannonContainer>();

@@ -105,7 +105,7 @@ internal sealed class Player(Random random, float noise)
     private Opening? Gamble(Planner planner, Cannon cannon) => planner.Survivable(cannon).ToList() switch
     {
         [] => cannon.Rotation.OneDirection && cannon.Transform.Parent?.Get<RunnerSection>() is not null ? Planner.AtOnce : null,
-        [var onward, ..] when onward.Landing.Cannon != cannon => onward,
+        [var onward, ..] when onward.Landing.Cannon != cannon || !cannon.Rotation.Move => onward,
         var returning => returning[gambles++ % returning.Count],
     };
 
