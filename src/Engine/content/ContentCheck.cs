@@ -9,16 +9,15 @@ public sealed record ContentCheck(int Definitions, IReadOnlyList<string> Errors,
     {
         content.IsBeingChecked = true;
         var definitions = content.Definitions.ToList();
-        var placed = new HashSet<Type>();
         foreach (var definition in definitions)
-            content.Try(() => Load(content, definition, placed));
+            content.Try(() => Load(content, definition));
 
-        var unused = content.Types.Components.Values.Where(type => !placed.Any(type.IsAssignableFrom));
+        var unused = content.Types.Components.Values.Where(type => !content.PlacedComponents.Any(type.IsAssignableFrom));
         return new ContentCheck(
             definitions.Count, content.Errors, [.. unused.Select(type => type.Name).Order(StringComparer.Ordinal)]);
     }
 
-    private static void Load(ContentLibrary content, Definition definition, HashSet<Type> placed)
+    private static void Load(ContentLibrary content, Definition definition)
     {
         // An abstract definition is incomplete by design; it is checked wherever it is used.
         if (definition.Node.Value["abstract"]?.AsBool() == true)
@@ -28,6 +27,6 @@ public sealed record ContentCheck(int Definitions, IReadOnlyList<string> Errors,
         if (!type.IsSubclassOf(typeof(Asset)))
             new Binder(content).Read(type, definition.Node.Value);
         else if (content.Find(type, definition.Name) is Template template)
-            placed.UnionWith(template.Root.AllInChildren<Component>(includeInactive: true).Select(one => one.GetType()));
+            _ = template.Root;
     }
 }

@@ -26,6 +26,9 @@ public sealed class ContentLibrary
 
     internal bool IsBeingChecked { get; set; }
 
+    /// <summary>The component types of every template built so far, those written in place among them.</summary>
+    internal HashSet<Type> PlacedComponents { get; } = [];
+
     internal IEnumerable<Definition> Definitions => definitions.Values;
 
     /// <summary>Adds a set of files. A name that an earlier set defined now means the new definition.</summary>

@@ -26,8 +26,6 @@ public static class Chance
             var (sin, cos) = MathF.SinCos(random.Range(0f, MathF.Tau));
             return new Vector3(new Vector2(cos, sin) * MathF.Sqrt(1f - z * z), z);
         }
-
-        public Vector3 InsideUnitSphere() => random.OnUnitSphere() * MathF.Cbrt(random.NextSingle());
     }
 
     [ResetsOnBoot]

@@ -46,9 +46,6 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f) : 
         return parts.Length == 1 ? colour : colour with { A = node.WithText(parts[1]).AsNumber() };
     }
 
-    /// <summary>Darker or lighter by a factor, at the same opacity.</summary>
-    public Colour Scaled(float factor) => new(R * factor, G * factor, B * factor, A);
-
     /// <summary>A byte for each of red, green, blue and opacity, from the lowest byte up.</summary>
     public uint Pack()
     {

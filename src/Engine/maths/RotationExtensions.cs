@@ -49,23 +49,4 @@ public static class RotationExtensions
         public static float Angle(Quaternion a, Quaternion b) =>
             float.RadiansToDegrees(2f * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f)));
     }
-
-    extension(Quaternion rotation)
-    {
-        /// <summary>The angles that <c>Euler</c> would take to give this rotation, each from 0 up to 360.</summary>
-        public Vector3 EulerAngles
-        {
-            get
-            {
-                var m = Matrix4x4.CreateFromQuaternion(rotation);
-                var pitch = MathF.Asin(Math.Clamp(-m.M32, -1f, 1f));
-                var upright = MathF.Abs(m.M32) < 0.99999f;
-                var yaw = upright ? MathF.Atan2(m.M31, m.M33) : MathF.Atan2(-m.M13, m.M11);
-                var roll = upright ? MathF.Atan2(m.M12, m.M22) : 0f;
-                return new Vector3(WholeTurn(pitch), WholeTurn(yaw), WholeTurn(roll));
-            }
-        }
-    }
-
-    private static float WholeTurn(float radians) => Scalar.Repeat(float.RadiansToDegrees(radians), 360f);
 }

@@ -59,6 +59,7 @@ internal sealed class PrototypeBuilder
 
         var component = (Component)Activator.CreateInstance(type)!;
         target.Attach(component);
+        content.PlacedComponents.Add(type);
         unbound.Add((component, fields));
     }
 

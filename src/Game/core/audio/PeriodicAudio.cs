@@ -21,6 +21,8 @@ public sealed class PeriodicAudio : BaseBehaviour
             return;
 
         Require<AudioSource>().Play();
-        nextPeriod += Period;
+
+        // Periods that passed while its zone slept are skipped, or it would stutter through them one in each frame.
+        nextPeriod += Period * (Math.Floor((GameTime.Exact - Offset - nextPeriod) / Period) + 1);
     }
 }

@@ -11,7 +11,8 @@ public sealed class StartTrajectoryTarget : BaseBehaviour
 
     public override void CheckpointReset()
     {
-        base.CheckpointReset();
+        // Not the base reset, which would have this one left out when the hero's runs again in the level's first step.
+        StopCoroutines();
         if (!IsLauncher(Zoomkin.CurrentCannon) || Zoomkin.CurrentCannon!.GetInParents<RunnerSection>() != GetInParents<RunnerSection>())
             return;
 

@@ -22,6 +22,24 @@ public sealed class MainAudioTests
     }
 
     [Fact]
+    public void A_periodic_sound_plays_once_on_waking_however_many_periods_it_slept_through()
+    {
+        using var game = new TestGame();
+        game.LoadScene("children: [{ use: global-ticker }, { name: Swish, AudioSource: { Clip: whoosh }, PeriodicAudio: {} }]");
+        var voice = TestGame.On<AudioSource>("Swish");
+        voice.SceneObject.Active = false;
+        game.Run(5.3f);
+
+        voice.SceneObject.Active = true;
+        game.RunFrames(1);
+        Assert.True(voice.IsPlaying);
+
+        voice.Stop();
+        game.RunFrames(10);
+        Assert.False(voice.IsPlaying);
+    }
+
+    [Fact]
     public void A_loop_outlasts_its_scene_until_it_is_stopped_and_a_wrong_name_is_an_error()
     {
         using var game = new TestGame();

@@ -1,4 +1,5 @@
 using Game.Level;
+using Game.Online.Ads;
 using SocialZK;
 
 namespace Game.Ui;
@@ -21,7 +22,7 @@ public sealed class EndlessLoseView : LoseView
         LeaderboardView.Hide();
         LoginView.Hide();
         base.ShowAnimated();
-        if (HasOffers)
+        if (AdManager.Instance.VRAvailable)
             Offers.ShowAnimated();
         ScoreCount.Clear();
         if (Runner.HasInstance())

@@ -20,7 +20,7 @@ public class LoseView : Gui2View
     /// <summary>The sequence that brings in the video offers which the player has unlocked.</summary>
     internal static string OffersIntro => GameVars.BounceEnabled ? "IntroBoth" : "IntroDrill";
 
-    protected static bool HasOffers => GameVars.DrillEnabled && AdManager.Instance.VRAvailable;
+    private static bool HasOffers => GameVars.DrillEnabled && AdManager.Instance.VRAvailable;
 
     public override void ShowAnimated()
     {
