@@ -11,9 +11,11 @@ public sealed partial class TestGame
     /// <param name="sections">Their names, with spaces between.</param>
     /// <param name="prepare">Changes the save before the level loads.</param>
     /// <param name="scene">The world.</param>
-    public static TestGame Course(string sections, Action? prepare = null, string scene = "RunnerCity")
+    /// <param name="adjust">Changes what the host starts with.</param>
+    public static TestGame Course(
+        string sections, Action? prepare = null, string scene = "RunnerCity", Func<HostOptions, HostOptions>? adjust = null)
     {
-        var game = LoadGui();
+        var game = LoadGui(adjust);
         var stretches = string.Join(", ", sections.Split(' ').Append("End").Select(name => $"{{ include: [{name}] }}"));
         Directory.CreateDirectory(ConfigFile.ConfigPath);
         var level = $"scenes: [{{ name: {scene}, subscenes: [{stretches}] }}]";

@@ -123,6 +123,7 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         Mixer.Set("wallVolume", 0f);
         (RevivedForFree, ReviveCount, PieceGrabbed, lastSafe, checkpoint, lastSafeCannonPosition) = (false, 0, false, null, null, Vector3.Zero);
         IsEndCannonFired = false;
+        IsEndCannonFired = false;
         LayOut();
         SelectCheckpoints();
         MainCamera.Reset();

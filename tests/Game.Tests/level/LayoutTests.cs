@@ -1,0 +1,77 @@
+using Game.Hero;
+using Game.Level;
+using static Game.Tests.TestGame;
+
+namespace Game.Tests.Level;
+
+public sealed class LayoutTests
+{
+    private static List<RunnerScene.SectionInstance> Row => Runner.Instance.CurrentScene.SectionSequence;
+
+    [Fact]
+    public void One_seed_gives_one_layout_whatever_was_played_before()
+    {
+        string first;
+        using (var game = Enter(null, index: 8, seed: 7))
+            first = Layout();
+
+        using (var game = Enter(null, index: 8, seed: 8))
+        {
+            Assert.NotEqual(first, Layout());
+            Assert.Equal(Row.Count, Row.DistinctBy(place => place.Section).Count());
+            Runner.NextSeed = 7;
+            Runner.Instance.Retry();
+            game.Run(1f);
+            Assert.Equal(first, Layout());
+        }
+
+        static string Layout() => string.Join(' ', Row.Select(place => $"{place.Section.SceneObject.Name}@{place.Section.Transform.Position}"));
+    }
+
+    [Fact]
+    public void An_endless_row_stays_short_unbroken_and_ahead_of_the_hero_and_keeps_the_place_of_his_revive()
+    {
+        using var game = Enter("endlessCity.yaml", index: -1, seed: 3);
+
+        game.PlayUntil(() =>
+        {
+            Assert.InRange(Row[^1].EndX - Zoomkin.Instance!.Transform.Position.X, 30f, 150f);
+            Assert.InRange(Row.Count, 2, 12);
+            Assert.Contains(Runner.Instance.LastSafeCannonSectionInstance, Row);
+            Assert.All(Row.Zip(Row.Skip(1)), pair => Assert.Equal(pair.First.EndX, pair.Second.StartX, 0.01f));
+            return Runner.Instance.CurrentDistance > 400f;
+        });
+
+        Assert.True(Row[0].Index > 5);
+        game.RunUntil(() => Gui2.Instance.EndlessLoseView.Visible);
+        Assert.InRange(Runner.TotalScore, 80, 95);
+    }
+
+    [Theory]
+    [InlineData("RunnerCity", "NoSuchTag", "No sections found for")]
+    [InlineData("NoSuchWorld", "Start", "NoSuchWorld")]
+    public void A_level_that_cannot_be_laid_out_leads_back_to_a_map_that_works(string scene, string tag, string error)
+    {
+        using var device = new Device();
+        device.Write("config/broken.yaml", $"scenes: [{{ name: {scene}, subscenes: [{{ include: [{tag}] }}] }}]");
+        using var game = LoadGui(device.Adjust);
+        Runner.NextLoadResource = "broken.yaml";
+
+        World.Load(LoadingScreen.LevelScene);
+        game.RunUntil(() => RunnerMenu.HasInstance() && !Gui2.Instance.LoadingView.Visible);
+
+        game.ExpectError(error);
+        if (scene != "RunnerCity")
+            game.ExpectError("The level could not be loaded");
+        game.Run(1f);
+        Assert.Equal(0f, Mixer.Get("masterVolume", unset: MainAudio.Silent));
+    }
+
+    private static TestGame Enter(string? file, int index, int seed)
+    {
+        var game = LoadGui();
+        (Runner.NextLoadResource, Runner.NextLoadLevel, Runner.NextSeed) = (file, index, seed);
+        game.EnterLevel();
+        return game;
+    }
+}
