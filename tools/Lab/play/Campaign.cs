@@ -1,8 +1,8 @@
 using Game.Data;
 using Game.Hero;
-using Game.Level;
 using Game.Ui;
 using Lab.Play.Bot;
+using static Lab.Play.Buttons;
 
 namespace Lab.Play;
 
@@ -20,10 +20,6 @@ internal sealed class Campaign(ContentLibrary content, int seed)
     private int framesEyed;
 
     private static Gui2 Gui => Gui2.Instance;
-
-    /// <summary>How many levels, from the first on, have been won with their piece.</summary>
-    private static int Finished =>
-        Enumerable.Range(0, RunnerLevels.LevelCount).TakeWhile(index => RunnerSaveGame.GetLevel(index)!.PieceGrabbed).Count();
 
     /// <returns>Whether it reached the ending with every piece and no error.</returns>
     public bool Play()
@@ -45,41 +41,6 @@ internal sealed class Campaign(ContentLibrary content, int seed)
             Log.Written -= Note;
             directory.Delete(recursive: true);
         }
-    }
-
-    private static IEnumerable<string> ShownViews() =>
-        World.FindAll<Gui2View>().Where(view => view.Visible && view.Parent is null).Select(view => view.SceneObject.Name);
-
-    /// <summary>The buttons that lead onwards, the most pressing first.</summary>
-    private static IEnumerable<Gui2Button?> WaysOn() =>
-    [
-        Gui.SplashScreenView.ContinueButton,
-        Gui.AdPlacardView.ContinueButton,
-        Gui.BouncyTutorialView.CoinsButton,
-        Gui.BouncyTutorialView.IsTeaching ? Gui.PowerUpsView.BouncyButton : null,
-        Gui.DrillHeadTutorialView.IsTeaching ? Gui.PowerUpsView.DrillHeadButton : null,
-        .. Gui.ReviveView.BackButton,
-        Gui.ReviveView.ReviveButton,
-        Gui.LoseView.RetryButton,
-        Gui.LoseWithVRView.RetryButton,
-        Runner.HasInstance() && Runner.Instance.LoadLevel >= Finished ? Gui.WinView.ReplayButton : Gui.WinView.NextLevelButton,
-        Gui.OpenChestView.NextButton,
-        Gui.CompleteStatueView.ContinueButton,
-        Gui.CompleteStatueRewardView.ContinueButton,
-        Gui.CharacterUnlockView.NextButton,
-        Gui.RateUsMessageView.LaterButton,
-        Gui.LevelView.PlayButton,
-        Gui.CharacterSelectView.Visible ? Gui.BackButtonView.BackButton : null,
-        RunnerMenu.HasInstance() && RunnerMenuCamera.Instance.CanInteract ? RunnerMenu.Instance.LevelButtons.Buttons.ElementAtOrDefault(Finished) : null,
-    ];
-
-    private static bool IsWithinReach(Gui2Button? button) =>
-        button is not null && Gui.CanTouch(button) && Gui.FindViewInPosition(PixelOf(button)) == button;
-
-    private static Vector3 PixelOf(Gui2Button button)
-    {
-        button.UpdateBounds(button.Transform.IsWithin(Gui.Transform) ? Gui.GuiCamera : Gui.MainCamera!);
-        return button.Bounds.Centre with { Z = 0f };
     }
 
     private bool Run(Host host)

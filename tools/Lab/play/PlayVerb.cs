@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
 using Game;
+using Lab.Play.Endurance;
 
 namespace Lab.Play;
 
@@ -21,13 +22,14 @@ internal static class PlayVerb
     private static readonly Option<float> Noise = new("--noise") { Description = "Milliseconds of error on every press and release." };
     private static readonly Option<bool> Blind = new("--blind") { Description = "Taps at random." };
     private static readonly Option<bool> WholeGame = new("--campaign") { Description = "Plays from an empty save to the ending." };
+    private static readonly Option<bool> Monkey = new("--monkey") { Description = "Works the whole game at random, 25,000 steps a seed." };
     private static readonly Option<bool> Json = new("--json") { Description = "Ends with the figures as one JSON object." };
 
     public static Command Create()
     {
         var command = new Command("play", "Has a bot play levels or sections, headless.")
         {
-            Levels, LevelFile, Sections, Scene, Seeds, FirstSeed, Noise, Blind, WholeGame, Json,
+            Levels, LevelFile, Sections, Scene, Seeds, FirstSeed, Noise, Blind, WholeGame, Monkey, Json,
         };
         command.SetAction(Run);
         return command;
@@ -38,6 +40,8 @@ internal static class PlayVerb
         var (content, noise, isBlind) = (GameContent.Load(), line.GetValue(Noise) / 1000f, line.GetValue(Blind));
         if (line.GetValue(WholeGame))
             return new Campaign(content, line.GetValue(FirstSeed)).Play() ? 0 : 1;
+        if (line.GetValue(Monkey))
+            return Endure(content, Enumerable.Range(line.GetValue(FirstSeed), line.GetValue(Seeds))) ? 0 : 1;
 
         var played = new List<(Course Course, List<Result> Results)>();
         foreach (var course in Courses(line))
@@ -54,6 +58,22 @@ internal static class PlayVerb
         // Only a flawless player is expected to win them all.
         var mayLose = noise > 0f || isBlind;
         return all.TrueForAll(result => result.Errors.Count == 0 && (mayLose || result.Failure is null)) ? 0 : 1;
+    }
+
+    private static bool Endure(ContentLibrary content, IEnumerable<int> seeds)
+    {
+        var faults = 0;
+        foreach (var seed in seeds)
+        {
+            var run = new EnduranceRun(content, seed);
+            run.Play();
+            faults += run.Faults.Count;
+            Console.WriteLine($"seed {seed}: {run.Starts} starts, {run.Attempts} attempts, {run.Wins} wins, {run.Faults.Count} faults");
+            foreach (var (fault, history) in run.Faults)
+                Console.WriteLine($"    fault: {fault}\n    at {history}");
+        }
+
+        return faults == 0;
     }
 
     private static IEnumerable<Course> Courses(ParseResult line) => line.GetValue(Sections) is [_, ..] sections

@@ -1,0 +1,55 @@
+using Game.Data;
+using Game.Level;
+using Game.Ui;
+
+namespace Lab.Play;
+
+/// <summary>What a player sees of the interface, for those who work it with the pointer.</summary>
+internal static class Buttons
+{
+    /// <summary>How many levels, from the first on, have been won with their piece.</summary>
+    public static int Finished =>
+        Enumerable.Range(0, RunnerLevels.LevelCount).TakeWhile(index => RunnerSaveGame.GetLevel(index)!.PieceGrabbed).Count();
+
+    private static Gui2 Gui => Gui2.Instance;
+
+    public static IEnumerable<string> ShownViews() =>
+        World.FindAll<Gui2View>().Where(view => view.Visible && view.Parent is null).Select(view => view.SceneObject.Name);
+
+    /// <summary>The buttons that lead onwards, the most pressing first.</summary>
+    public static IEnumerable<Gui2Button?> WaysOn() =>
+    [
+        Gui.SplashScreenView.ContinueButton,
+        Gui.AdPlacardView.ContinueButton,
+        Gui.BouncyTutorialView.CoinsButton,
+        Gui.BouncyTutorialView.IsTeaching ? Gui.PowerUpsView.BouncyButton : null,
+        Gui.DrillHeadTutorialView.IsTeaching ? Gui.PowerUpsView.DrillHeadButton : null,
+        .. Gui.ReviveView.BackButton,
+        Gui.ReviveView.ReviveButton,
+        Gui.LoseView.RetryButton,
+        Gui.LoseWithVRView.RetryButton,
+        Runner.HasInstance() && Runner.Instance.LoadLevel >= Finished ? Gui.WinView.ReplayButton : Gui.WinView.NextLevelButton,
+        Gui.OpenChestView.NextButton,
+        Gui.CompleteStatueView.ContinueButton,
+        Gui.CompleteStatueRewardView.ContinueButton,
+        Gui.CharacterUnlockView.NextButton,
+        Gui.RateUsMessageView.LaterButton,
+        Gui.LevelView.PlayButton,
+        Gui.CharacterSelectView.Visible ? Gui.BackButtonView.BackButton : null,
+        RunnerMenu.HasInstance() && RunnerMenuCamera.Instance.CanInteract ? RunnerMenu.Instance.LevelButtons.Buttons.ElementAtOrDefault(Finished) : null,
+    ];
+
+    public static bool IsWithinReach(Gui2Button? button) =>
+        button is not null && Gui.CanTouch(button) && CameraOf(button).Exists()
+        && Gui.FindViewInPosition(PixelOf(button)) == button;
+
+    public static Vector3 PixelOf(Gui2Button button)
+    {
+        button.UpdateBounds(CameraOf(button)!);
+        return button.Bounds.Centre with { Z = 0f };
+    }
+
+    public static List<Gui2Button> WithinReach() => World.FindAll<Gui2Button>().FindAll(IsWithinReach);
+
+    private static Camera? CameraOf(Gui2Button button) => button.Transform.IsWithin(Gui.Transform) ? Gui.GuiCamera : Gui.MainCamera;
+}

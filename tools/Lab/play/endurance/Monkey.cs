@@ -1,0 +1,110 @@
+using Game.Ui;
+using Lab.Play.Bot;
+
+namespace Lab.Play.Endurance;
+
+/// <summary>Does at random whatever a player can do to the window. Now and then it lets the bot play, so that levels are won too.</summary>
+internal sealed class Monkey(Host host, Random random)
+{
+    private const int LongestMood = 1500;
+
+    private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.Pointer)];
+    private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1920, 1080), (800, 600), (480, 320), (2560, 1080), (720, 1280)];
+
+    /// <summary>The chances of a gesture in a frame: from a frenzy to hands off.</summary>
+    private static readonly double[] Tempos = [0.6, 0.2, 0.05, 0.05, 0.01, 0.002];
+
+    private readonly Player bot = new(random, noise: 0f);
+    private readonly List<(int Frame, Action Act)> later = [];
+    private (double Tempo, bool BotPlays, int Until) mood;
+    private int frame;
+
+    /// <summary>Call it before each frame.</summary>
+    /// <param name="wantsToPlay">It then heads for a level and fires, as a player would who has had enough of the menus.</param>
+    public void Act(bool wantsToPlay)
+    {
+        if (++frame >= mood.Until)
+            mood = (Pick(Tempos), random.Next(2) == 0, frame + random.Next(LongestMood));
+        foreach (var (_, act) in later.Where(one => one.Frame == frame))
+            act();
+        later.RemoveAll(one => one.Frame == frame);
+
+        if (mood.BotPlays && Gui2.HasInstance)
+            bot.Act();
+        if (wantsToPlay && frame % 25 == 0)
+            HeadForPlay();
+        else if (!wantsToPlay && random.NextDouble() < mood.Tempo)
+            Gesture();
+    }
+
+    private void Gesture()
+    {
+        Action gesture = random.Next(100) switch
+        {
+            < 30 => ClickAnyButton,
+            < 45 => () => Click(AnyPixel()),
+            < 55 => Drag,
+            < 70 => () => Tap(Key.Space),
+            < 93 => () => Tap(Pick(Keys)),
+            < 96 => () => Input.MovePointer(AnyPixel()),
+            < 98 => Resize,
+            _ => LookAway,
+        };
+        gesture();
+    }
+
+    private void HeadForPlay()
+    {
+        if (Gui2.HasInstance && random.Next(2) == 0 && Buttons.WaysOn().FirstOrDefault(Buttons.IsWithinReach) is { } button)
+            Click(Buttons.PixelOf(button).XY);
+        else
+            Pick<Action>([ClickAnyButton, ClickAnyButton, Drag, () => Tap(Key.Space)])();
+    }
+
+    // Leaving the game ends the run, so it is not sought out.
+    private void ClickAnyButton()
+    {
+        if (Gui2.HasInstance && Buttons.WithinReach().FindAll(one => one != Gui2.Instance.ConfirmExitView.LeaveButton) is [_, ..] buttons)
+            Click(Buttons.PixelOf(Pick(buttons)).XY);
+    }
+
+    private void Click(Vector2 pixel)
+    {
+        Input.MovePointer(pixel);
+        Tap(Key.Pointer);
+    }
+
+    private void Tap(Key key)
+    {
+        Input.Press(key);
+        After(random.Next(8) == 0 ? random.Next(1, 60) : random.Next(1, 4), () => Input.Release(key));
+    }
+
+    private void Drag()
+    {
+        var (from, to, frames) = (AnyPixel(), AnyPixel() * 1.2f - Screen.Size * 0.1f, random.Next(2, 25));
+        Input.MovePointer(from);
+        Input.Press(Key.Pointer);
+        foreach (var step in Enumerable.Range(1, frames))
+            After(step, () => Input.MovePointer(Vector2.Lerp(from, to, (float)step / frames)));
+        After(frames, () => Input.Release(Key.Pointer));
+    }
+
+    private void Resize()
+    {
+        var (width, height) = Pick(Windows);
+        Screen.Resize(width, height);
+    }
+
+    private void LookAway()
+    {
+        host.SetFocus(false);
+        After(random.Next(1, 50), () => host.SetFocus(true));
+    }
+
+    private void After(int frames, Action act) => later.Add((frame + frames, act));
+
+    private Vector2 AnyPixel() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
+
+    private T Pick<T>(IReadOnlyList<T> choices) => choices[random.Next(choices.Count)];
+}
