@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Desktop;
 using Game;
+using Game.Data;
 using Lab.Play;
 using Lab.Play.Bot;
 
@@ -91,7 +92,13 @@ internal static class ShotsVerb
         from course in Path.HasExtension(text)
             ? [new Course(text, 0, text)]
             : PlayVerb.Numbers(text).Select(number => new Course($"level {number}", number - 1))
-        select new Subject(course.Name, () => Attempt.Enter(Host.Current, course, seed: 1), new Player(new Random(1), noise: 0f).Act);
+        select new Subject(course.Name, () => EnterPastTheFirstLesson(course), new Player(new Random(1), noise: 0f).Act);
+
+    private static void EnterPastTheFirstLesson(Course course)
+    {
+        RunnerSaveGame.GetLevel(0)!.Completed = course.Index > 0 || course.File is not null;
+        Attempt.Enter(Host.Current, course, seed: 1);
+    }
 
     private static IEnumerable<Subject> ViewSubjects(ParseResult line, ContentLibrary content) =>
         from names in ViewStand.Named(line.GetRequiredValue(Views), content)
