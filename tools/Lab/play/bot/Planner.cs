@@ -73,13 +73,13 @@ internal sealed class Planner(Forecast forecast, RunnerScene.SectionInstance pla
         return best;
     }
 
-    // A long jump into the middle of the next section is a way out too, unless it might pass that section's prize.
     private bool LeadsOut(Cannon cannon, int entry, bool needsPrize)
     {
+        // A longer jump might pass the next section's prize, or meet what still sleeps there and cannot be foreseen.
         if (!IsHere(cannon) || Flight.IsEnd(cannon))
         {
-            return !needsPrize && Runner.Instance.CurrentSectionInstanceFor(cannon.Transform) is { } landed
-                && landed.Index >= place.Index && (cannon.IsRunnerSectionStart || !HasPrize(landed.Section));
+            return !needsPrize && (cannon.IsRunnerSectionStart || Flight.IsEnd(cannon))
+                && Runner.Instance.CurrentSectionInstanceFor(cannon.Transform)?.Index >= place.Index;
         }
 
         // Changing seats on one formation gains nothing.
