@@ -30,7 +30,8 @@ public sealed partial class GameWindow : IDisposable
     }
 
     /// <summary>Without one OpenGL is done in software, where anti-aliasing would double the cost of a frame.</summary>
-    public static bool HasGraphicsCard => !OperatingSystem.IsLinux() || Directory.Exists("/dev/dri") || File.Exists("/dev/nvidia0");
+    public static bool HasGraphicsCard =>
+        !OperatingSystem.IsLinux() || Directory.Exists("/dev/dri") || File.Exists("/dev/nvidia0");
 
     public bool IsClosing { get; private set; }
 

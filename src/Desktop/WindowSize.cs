@@ -11,8 +11,11 @@ public readonly record struct WindowSize(int Width, int Height)
 
     public static WindowSize? Parse(ArgumentResult argument)
     {
-        if (argument.Tokens[0].Value.Split('x') is [var across, var down] && Side(across) is { } width && Side(down) is { } height)
+        if (argument.Tokens[0].Value.Split('x') is [var across, var down] && Side(across) is { } width
+            && Side(down) is { } height)
+        {
             return new WindowSize(width, height);
+        }
 
         argument.AddError($"Expected a size such as 1280x720, not {argument.Tokens[0].Value}.");
         return null;

@@ -180,7 +180,8 @@ internal sealed unsafe class GlCanvas : ICanvas
                 store.Bind(material.NextTexture, slot: 1);
                 store.Bind(material.Texture, slot: 0);
                 unlit.Use().Set("nextPicture", 1);
-                unlit.Set("shift", new Vector4(material.TextureOffset, material.CrossFade, material.NextTexture is null ? 0f : 1f));
+                unlit.Set(
+                    "shift", new Vector4(material.TextureOffset, material.CrossFade, material.NextTexture is null ? 0f : 1f));
                 return unlit;
             default:
                 var (program, air) = ((material.Shine > 0f ? shiny : lit).Use(), Atmosphere.Current);

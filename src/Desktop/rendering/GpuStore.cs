@@ -3,7 +3,9 @@ using Mesh = Engine.Rendering.Mesh;
 
 namespace Desktop.Rendering;
 
-/// <summary>The graphics card's copies of meshes and textures: made when first drawn, and meshes freed when long unused.</summary>
+/// <summary>
+/// The graphics card's copies of meshes and textures: made when first drawn, and meshes freed when long unused.
+/// </summary>
 internal sealed unsafe class GpuStore
 {
     private const int FramesKept = 250;

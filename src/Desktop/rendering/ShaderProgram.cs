@@ -5,7 +5,8 @@ namespace Desktop.Rendering;
 /// <summary>A pair of the shaders that are built in, with its uniforms by name.</summary>
 internal sealed unsafe class ShaderProgram(string vertex, string fragment, string defines = "")
 {
-    private readonly Shader shader = Raylib.LoadShaderFromMemory(Source(vertex + ".vert", defines), Source(fragment + ".frag", defines));
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(
+        Source(vertex + ".vert", defines), Source(fragment + ".frag", defines));
     private readonly Dictionary<string, int> places = [];
 
     public ShaderProgram Use()

@@ -98,7 +98,9 @@ public sealed class AudioSource : Component
 
     private float Loudness()
     {
-        var away = Range > 0f && Camera.Main is { } camera ? MathF.Abs(camera.Transform.Position.X - Transform.Position.X) / Range : 0f;
+        var away = Range > 0f && Camera.Main is { } camera
+            ? MathF.Abs(camera.Transform.Position.X - Transform.Position.X) / Range
+            : 0f;
         var decibels = Group?.Decibels ?? 0f;
         return decibels <= Silence ? 0f : Volume * MathF.Pow(10f, decibels / 20f) * Scalar.Clamp01(1f - away);
     }
@@ -117,7 +119,8 @@ public sealed class AudioSource : Component
             var index = (int)at % samples.Length;
             var sample = float.Lerp(samples[index], samples[(index + 1) % samples.Length], (float)(at % 1));
             var filtered = lowPass.Step(sample, tuning).Low;
-            block[i] += lastSample = (cutOff < Filter.Highest ? filtered : sample) * float.Lerp(from, to, (float)i / block.Length);
+            block[i] += lastSample =
+                (cutOff < Filter.Highest ? filtered : sample) * float.Lerp(from, to, (float)i / block.Length);
         }
     }
 }

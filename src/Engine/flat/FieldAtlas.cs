@@ -22,7 +22,9 @@ internal static class FieldAtlas
     /// <summary>What a glyph's vertex holds in order to be cut this many pixels of the field outside the shape.</summary>
     public static Vector4 CutAt(float pixelsOutside) => new(Encode(MathF.Min(pixelsOutside, Margin - 1f)), 0f, 0f, 0f);
 
-    /// <summary>Stores a field, given as the distance in pixels outside the shape at each pixel, and says where it went.</summary>
+    /// <summary>
+    /// Stores a field, given as the distance in pixels outside the shape at each pixel, and says where it went.
+    /// </summary>
     public static Rectangle Add(int width, int height, Func<int, int, float> distanceAt)
     {
         if (shelfX + width > Size)

@@ -13,7 +13,9 @@ public sealed class Figure : IReadable<Figure>, IValidated
     /// <summary>The points of a stroke.</summary>
     public Vector2[]? Line;
 
-    /// <summary>The radius of a curved stroke, and the degrees anticlockwise from the right at which it starts and ends.</summary>
+    /// <summary>
+    /// The radius of a curved stroke, and the degrees anticlockwise from the right at which it starts and ends.
+    /// </summary>
     public Vector3? Arc;
 
     public Vector2 At;

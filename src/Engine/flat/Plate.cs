@@ -64,7 +64,8 @@ public sealed class Plate : Renderer
             // The sheen is too low for corners as round as the face's, so it draws in to stay inside them.
             var tooRound = MathF.Max(MathF.Min(Round, face.Y / 2f) - rim - height / 2f, 0f);
             var sheen = new Vector2(face.X - rim * 3f - tooRound * 1.5f, height);
-            AddLayer((Lip + sheen.Y) / 2f, sheen, Round - rim, Colour.White with { A = Gloss }, Colour.White with { A = Gloss / 5f });
+            AddLayer(
+                (Lip + sheen.Y) / 2f, sheen, Round - rim, Colour.White with { A = Gloss }, Colour.White with { A = Gloss / 5f });
         }
 
         return mesh;

@@ -1,6 +1,8 @@
 namespace Engine.Hosting;
 
-/// <summary>One run of the engine, from start-up to quitting. A window, a test or the lab makes one and runs its frames.</summary>
+/// <summary>
+/// One run of the engine, from start-up to quitting. A window, a test or the lab makes one and runs its frames.
+/// </summary>
 public sealed class Host : IDisposable
 {
     private static Host? current;

@@ -30,7 +30,8 @@ internal static class Extrusion
         return surface;
 
         Vector2 Outward(Vector2 corner) =>
-            rim.Where(one => one.Point == corner).Distinct().Aggregate(Vector3.Zero, (sum, one) => sum + new Vector3(one.Normal, 0f)).Unit.XY;
+            rim.Where(one => one.Point == corner).Distinct()
+                .Aggregate(Vector3.Zero, (sum, one) => sum + new Vector3(one.Normal, 0f)).Unit.XY;
     }
 
     private static IEnumerable<(int, int, int)> ClipEars(Vector2[] corners)
@@ -49,7 +50,8 @@ internal static class Extrusion
         bool IsEar(int i)
         {
             var (a, b, c) = Around(i);
-            return IsLeftOf(a, b, c) && !left.Any(other => IsLeftOf(a, b, other) && IsLeftOf(b, c, other) && IsLeftOf(c, a, other));
+            return IsLeftOf(a, b, c)
+                && !left.Any(other => IsLeftOf(a, b, other) && IsLeftOf(b, c, other) && IsLeftOf(c, a, other));
         }
 
         bool IsLeftOf(int from, int to, int point) => Cross(corners[to] - corners[from], corners[point] - corners[from]) > 1e-9f;

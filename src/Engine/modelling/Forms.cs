@@ -172,7 +172,8 @@ internal static class Forms
         var count = closed ? points.Length * pieces : (points.Length - 1) * pieces + 1;
         return [.. Enumerable.Range(0, count).Select(step => Between(step / pieces, (float)(step % pieces) / pieces))];
 
-        Vector3 At(int index) => points[closed ? (index + points.Length) % points.Length : Math.Clamp(index, 0, points.Length - 1)];
+        Vector3 At(int index) =>
+            points[closed ? (index + points.Length) % points.Length : Math.Clamp(index, 0, points.Length - 1)];
 
         Vector3 Between(int index, float t)
         {

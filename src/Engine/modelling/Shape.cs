@@ -1,6 +1,8 @@
 namespace Engine.Modelling;
 
-/// <summary>One line of a model: a form, where it stands, its colour and how it is multiplied. Round forms stand along y.</summary>
+/// <summary>
+/// One line of a model: a form, where it stands, its colour and how it is multiplied. Round forms stand along y.
+/// </summary>
 public sealed class Shape : IReadable<Shape>, IValidated
 {
     /// <summary>Its radius, or three of them.</summary>

@@ -20,7 +20,10 @@ internal sealed class Surface
     {
         var facing = Facing(a, b, c);
         if (facing.LengthSquared() > 1e-14f)
-            Triangles.Add(Vector3.Dot(facing, Points[a].Normal + Points[b].Normal + Points[c].Normal) >= 0f ? (a, b, c) : (a, c, b));
+        {
+            Triangles.Add(
+                Vector3.Dot(facing, Points[a].Normal + Points[b].Normal + Points[c].Normal) >= 0f ? (a, b, c) : (a, c, b));
+        }
     }
 
     /// <summary>Adds a sheet of points and joins neighbours.</summary>
@@ -55,7 +58,9 @@ internal sealed class Surface
         return flat;
     }
 
-    /// <summary>For each point, the mean normal of all points in the same place: pushed along these, hard edges stay shut.</summary>
+    /// <summary>
+    /// For each point, the mean normal of all points in the same place: pushed along these, hard edges stay shut.
+    /// </summary>
     public Vector3[] WeldedNormals()
     {
         var sums = new Dictionary<Vector3, Vector3>();

@@ -44,7 +44,9 @@ public sealed class Camera : Component
     /// <summary>Swaps left and right in the picture. Conversions and visibility take no notice of it.</summary>
     public bool IsMirrored { get; set; }
 
-    /// <summary>With one, it draws nothing on the screen: only into this texture, and only after <see cref="TakePicture"/>.</summary>
+    /// <summary>
+    /// With one, it draws nothing on the screen: only into this texture, and only after <see cref="TakePicture"/>.
+    /// </summary>
     public Texture? Target { get; set; }
 
     public bool IsOrthographic => OrthographicSize > 0f;

@@ -1,6 +1,8 @@
 namespace Engine.Scenes;
 
-/// <summary>The hooks that are dispatched only to components that override them. <c>Frame</c> stands for <c>OnFrame</c>.</summary>
+/// <summary>
+/// The hooks that are dispatched only to components that override them. <c>Frame</c> stands for <c>OnFrame</c>.
+/// </summary>
 [Flags]
 internal enum Hook
 {

@@ -13,7 +13,9 @@ public sealed partial class SceneObject
     public SceneObject(string name, Transform? parent = null)
         : this(name, parent, isPrototype: false) => RefreshActivity();
 
-    /// <summary>Makes an object that stays asleep until <see cref="RefreshActivity()"/>, so a whole tree can exist first.</summary>
+    /// <summary>
+    /// Makes an object that stays asleep until <see cref="RefreshActivity()"/>, so a whole tree can exist first.
+    /// </summary>
     internal SceneObject(string name, Transform? parent, bool isPrototype)
     {
         Name = name;

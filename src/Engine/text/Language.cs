@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Engine.Text;
 
-/// <summary>A language that the game speaks. Its way of writing numbers is stated here, so it is the same on every machine.</summary>
+/// <summary>
+/// A language that the game speaks. Its way of writing numbers is stated here, so it is the same on every machine.
+/// </summary>
 [AssetKind("language")]
 public sealed class Language : Asset
 {

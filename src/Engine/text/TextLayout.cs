@@ -31,7 +31,8 @@ internal sealed partial class TextLayout
     [GeneratedRegex("<color=#?([^>]*)>|</color>")]
     private static partial Regex Tag { get; }
 
-    public float AdvanceAt(int index) => font.Advance(Letters[index].Letter, index + 1 < Letters.Count ? Letters[index + 1].Letter : ' ');
+    public float AdvanceAt(int index) =>
+        font.Advance(Letters[index].Letter, index + 1 < Letters.Count ? Letters[index + 1].Letter : ' ');
 
     /// <summary>Breaks between words, so a single word may still be wider than asked.</summary>
     public void Break(float widest)
@@ -61,5 +62,6 @@ internal sealed partial class TextLayout
         }
     }
 
-    private void Append(string text, Colour? colour) => Letters.AddRange(text.Select(letter => (font.Has(letter) ? letter : '?', colour)));
+    private void Append(string text, Colour? colour) =>
+        Letters.AddRange(text.Select(letter => (font.Has(letter) ? letter : '?', colour)));
 }

@@ -97,7 +97,10 @@ public sealed class TextMesh : Renderer
                 var (area, place) = Font.Glyph(layout.Letters[i].Letter);
                 var colour = outline > 0f ? Ink : layout.Letters[i].Colour ?? Colour;
                 if (area != default)
-                    mesh.AddRectangle(new Rectangle((area.Min + pen) * size, (area.Max + pen) * size), place, colour, colour, cut);
+                {
+                    mesh.AddRectangle(
+                        new Rectangle((area.Min + pen) * size, (area.Max + pen) * size), place, colour, colour, cut);
+                }
             }
         }
     }

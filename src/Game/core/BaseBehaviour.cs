@@ -3,7 +3,9 @@ using Game.Level;
 
 namespace Game.Core;
 
-/// <summary>A component that takes part in the level loop: it is initialised and reset by its scene's <see cref="Ticker"/>.</summary>
+/// <summary>
+/// A component that takes part in the level loop: it is initialised and reset by its scene's <see cref="Ticker"/>.
+/// </summary>
 public abstract class BaseBehaviour : Component
 {
     /// <summary>With more routines listed than this, those that have ended are forgotten.</summary>

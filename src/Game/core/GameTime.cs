@@ -116,6 +116,7 @@ public static class GameTime
     private static void Reset()
     {
         Array.Fill(SlowMos, 1f);
-        (originalFixedDelta, fixedTimeOffset, stepper, stepping, Paused, OnPause, OnResume) = (DefaultStep, 0, null, false, false, null, null);
+        (originalFixedDelta, fixedTimeOffset, stepper, stepping, Paused, OnPause, OnResume) =
+            (DefaultStep, 0, null, false, false, null, null);
     }
 }

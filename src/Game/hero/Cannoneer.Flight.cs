@@ -36,12 +36,14 @@ public abstract partial class Cannoneer
     public Vector3? FixedOrientation { get; set; }
 
     /// <summary>What a body that is here at this speed is about to bounce off, and where it will be when it does.</summary>
-    public static (CastHit Hit, Vector3 Position)? CheckCollisionAtSpeed(Vector3 position, Vector3 speed, float step, LayerMask layers)
+    public static (CastHit Hit, Vector3 Position)? CheckCollisionAtSpeed(
+        Vector3 position, Vector3 speed, float step, LayerMask layers)
     {
         // The sweep starts a little behind, and yet its distance is counted from the body.
         const float Behind = CastSphereRadius / 2f;
         var path = new Ray(position - speed.Unit * Behind, speed.Unit);
-        return !speed.IsTiny && Casts.Sphere(path, CastSphereRadius, speed.Length() * step * StepsAhead + Behind, layers) is { } hit
+        return !speed.IsTiny
+            && Casts.Sphere(path, CastSphereRadius, speed.Length() * step * StepsAhead + Behind, layers) is { } hit
             ? (hit, position + path.Direction * hit.Distance)
             : null;
     }
@@ -88,8 +90,11 @@ public abstract partial class Cannoneer
         var layers = BounceOnObstacles ? (LayerMask)Bouncer.Layer | Obstacle.Layer : Bouncer.Layer;
         for (var i = 0; i < MostBouncesInAStep; i++)
         {
-            if (CheckCollisionAtSpeed(Transform.Position, Speed, GameTime.FixedDelta, layers) is not var (hit, position) || !Bounce(hit, position))
+            if (CheckCollisionAtSpeed(Transform.Position, Speed, GameTime.FixedDelta, layers) is not var (hit, position)
+                || !Bounce(hit, position))
+            {
                 return;
+            }
         }
     }
 

@@ -108,7 +108,10 @@ public abstract partial class Cannoneer : BaseBehaviour
         CurrentCannon?.Exit();
         EnableRagdoll();
         if (GetInChildren<RigidbodyHitEffect>() is { } effect)
-            (effect.ForceFirstHit, effect.FirstHitPosition, effect.FirstHitCollider) = (cause != "hitWall", hitInfo?.Point, hitInfo?.Collider);
+        {
+            (effect.ForceFirstHit, effect.FirstHitPosition, effect.FirstHitCollider) =
+                (cause != "hitWall", hitInfo?.Point, hitInfo?.Collider);
+        }
 
         // Every body cries out in the hero's voice.
         Zoomkin.Character.AuchClip.PlaySound();

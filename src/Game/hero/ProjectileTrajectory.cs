@@ -28,14 +28,16 @@ public sealed class ProjectileTrajectory
     public float TimeToApex => NoGravityTime - StartSpeed.Y / (Gravity.Y * GravityUnit);
 
     public void Start(Vector3 position, Vector3 speed, Vector3 gravity, float noGravityTime) =>
-        (StartPosition, StartSpeed, Gravity, NoGravityTime, StartTime) = (position, speed, gravity, noGravityTime, GameTime.Exact);
+        (StartPosition, StartSpeed, Gravity, NoGravityTime, StartTime) =
+            (position, speed, gravity, noGravityTime, GameTime.Exact);
 
     public Vector3 PositionAtTime(double time) =>
         StartPosition + StartSpeed * (float)(time - StartTime) + Gravity * (GravityUnit * Falling(time) * Falling(time) / 2f);
 
     public Vector3 SpeedAtTime(double time) => StartSpeed + Gravity * (GravityUnit * Falling(time));
 
-    public void SetTime(double time) => (LocalTime, Speed, Position) = ((float)(time - StartTime), SpeedAtTime(time), PositionAtTime(time));
+    public void SetTime(double time) =>
+        (LocalTime, Speed, Position) = ((float)(time - StartTime), SpeedAtTime(time), PositionAtTime(time));
 
     public ProjectileTrajectory Copy() => (ProjectileTrajectory)MemberwiseClone();
 

@@ -48,7 +48,9 @@ public sealed partial class Zoomkin : Cannoneer
 
     public bool Firing => ZKInput.Instance.Firing;
 
-    /// <summary>The box that the camera must frame: of those he is in, the one of highest priority, and the latest among equals.</summary>
+    /// <summary>
+    /// The box that the camera must frame: of those he is in, the one of highest priority, and the latest among equals.
+    /// </summary>
     public Collider? CameraTarget
     {
         get
@@ -163,7 +165,8 @@ public sealed partial class Zoomkin : Cannoneer
         if (State != CannoneerState.Flying || playedJumpClip)
             return;
 
-        playedJumpClip = GameTime.Since(Trajectory.StartTime) > CheerAfterSeconds && Vector3.Angle(Speed, Vector3.Down) > CheerAngle;
+        playedJumpClip = GameTime.Since(Trajectory.StartTime) > CheerAfterSeconds
+            && Vector3.Angle(Speed, Vector3.Down) > CheerAngle;
         if (playedJumpClip)
             Character.CheerClip.PlaySound();
     }

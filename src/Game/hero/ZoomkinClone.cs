@@ -37,7 +37,8 @@ public sealed class ZoomkinClone : Cannoneer
     protected override void EnableRagdoll()
     {
         var body = GetInChildren<RigidBody>()!;
-        (body.SceneObject.Layer, body.IsKinematic, body.Require<Collider>().IsTrigger) = (Layer.Named("RagdollZKHead"), false, false);
+        (body.SceneObject.Layer, body.IsKinematic, body.Require<Collider>().IsTrigger) =
+            (Layer.Named("RagdollZKHead"), false, false);
         Ragdoll.Throw(SceneObject, Speed);
     }
 }

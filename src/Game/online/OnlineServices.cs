@@ -3,7 +3,9 @@ using SocialZK;
 
 namespace Game.Online;
 
-/// <summary>The outside services that the game talks to. Each starts as a stand-in on the device that a real one can replace.</summary>
+/// <summary>
+/// The outside services that the game talks to. Each starts as a stand-in on the device that a real one can replace.
+/// </summary>
 public static class OnlineServices
 {
     public static IAdNetwork Ads { get; set; } = null!;
@@ -16,5 +18,6 @@ public static class OnlineServices
 
     [ResetsOnBoot]
     private static void Reset() =>
-        (Ads, Consent, Social, Games) = (new PlacardAdNetwork(), new DeviceConsent(), new LocalProfile(), new DeviceGamesService());
+        (Ads, Consent, Social, Games) =
+            (new PlacardAdNetwork(), new DeviceConsent(), new LocalProfile(), new DeviceGamesService());
 }

@@ -25,7 +25,9 @@ public sealed class MovingWall : BaseBehaviour
     /// <summary>How far behind the hero a revive puts it.</summary>
     public float MaxDistance = 20f;
 
-    /// <summary>How far it counts as reaching to either side, and the width of the ring on which what it catches swirls.</summary>
+    /// <summary>
+    /// How far it counts as reaching to either side, and the width of the ring on which what it catches swirls.
+    /// </summary>
     public float VisibleWidth = 9.5f;
 
     private readonly List<(RigidBody Body, bool HadGravity)> suckedObjects = [];
@@ -61,8 +63,11 @@ public sealed class MovingWall : BaseBehaviour
     {
         if (Zoomkin.Owns(other))
             Zoomkin.HitSomething(other, null, "hitWall");
-        if (other.Body is not { IsKinematic: false, Mass: > LightestCaught } body || suckedObjects.Exists(caught => caught.Body == body))
+        if (other.Body is not { IsKinematic: false, Mass: > LightestCaught } body
+            || suckedObjects.Exists(caught => caught.Body == body))
+        {
             return;
+        }
 
         suckedObjects.Add((body, body.UseGravity));
         body.UseGravity = false;
@@ -78,7 +83,8 @@ public sealed class MovingWall : BaseBehaviour
             Advance(isInView: Transform.Position.X + VisibleWidth > viewLeft);
 
         var x = Transform.Position.X;
-        Get<AudioSource>()?.Volume = Scalar.Clamp01(MathF.Min(x + VisibleWidth - viewLeft, EdgeOfView(1f) - x + VisibleWidth) / LoudestWidth);
+        Get<AudioSource>()?.Volume = Scalar.Clamp01(
+            MathF.Min(x + VisibleWidth - viewLeft, EdgeOfView(1f) - x + VisibleWidth) / LoudestWidth);
         suckedObjects.RemoveAll(static caught => !caught.Body.Exists());
         foreach (var (body, _) in suckedObjects)
             Swirl(body);
@@ -91,7 +97,8 @@ public sealed class MovingWall : BaseBehaviour
             ? Speed * SpeedMultiplier * (isEndless ? MathF.Min(1f + Runner.Instance.CurrentDistance / DoublingDistance, 2f) : 1f)
             : InvisibleSpeed * (isEndless ? EndlessCatchUp : 1f);
         var here = Transform.Position;
-        Transform.Position = here with { X = here.X + speed * GameTime.FixedDelta, Y = Zoomkin.IsDying ? here.Y : Zoomkin.Transform.Position.Y };
+        Transform.Position =
+            here with { X = here.X + speed * GameTime.FixedDelta, Y = Zoomkin.IsDying ? here.Y : Zoomkin.Transform.Position.Y };
     }
 
     private void Swirl(RigidBody body)

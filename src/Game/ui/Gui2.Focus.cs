@@ -20,7 +20,8 @@ public sealed partial class Gui2
     public Gui2View? FocusView { get; private set; }
 
     /// <summary>The focused button, unless it has gone or another view has opened over it since it took the focus.</summary>
-    private Gui2Button? PressableButton => FocusView is Gui2Button button && ButtonsWithinReach().Contains(button) ? button : null;
+    private Gui2Button? PressableButton =>
+        FocusView is Gui2Button button && ButtonsWithinReach().Contains(button) ? button : null;
 
     public static void SelectUp() => Instance.FocusNextButton(Direction.Up);
 
@@ -42,7 +43,8 @@ public sealed partial class Gui2
     public void FocusOnTV(Gui2View? view) { }
 
     /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
-    public bool TakesKey(Key key) => key is Key.Enter or Key.PadSouth && (PressableButton is not null || FindGrabTouch(Keyboard) is not null);
+    public bool TakesKey(Key key) =>
+        key is Key.Enter or Key.PadSouth && (PressableButton is not null || FindGrabTouch(Keyboard) is not null);
 
     public void UpdateFocus(Vector3 position)
     {
@@ -83,7 +85,8 @@ public sealed partial class Gui2
     private List<Gui2Button> ButtonsWithinReach()
     {
         var buttons = ButtonsOnScreen();
-        return buttons.FindAll(button => button.IsSelectable && CanTouch(button) && !buttons.Exists(other => Covers(other, button)));
+        return buttons.FindAll(
+            button => button.IsSelectable && CanTouch(button) && !buttons.Exists(other => Covers(other, button)));
     }
 
     private List<Gui2Button> ButtonsOnScreen()

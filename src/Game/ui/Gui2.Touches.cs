@@ -69,7 +69,9 @@ public sealed partial class Gui2
                 return view;
         }
 
-        return MainCamera.Exists() ? Casts.Ray(MainCamera.ScreenRay(position), Reach, LayerMask.All)?.Collider.Get<Gui2View>() : null;
+        return MainCamera.Exists()
+            ? Casts.Ray(MainCamera.ScreenRay(position), Reach, LayerMask.All)?.Collider.Get<Gui2View>()
+            : null;
     }
 
     protected override void OnAppFocus(bool focused)

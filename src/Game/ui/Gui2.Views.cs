@@ -94,7 +94,8 @@ public sealed partial class Gui2 : IValidated
         foreach (var view in typeof(Gui2).GetProperties().Where(one => !one.CanWrite && one.PropertyType.IsAssignableTo(typeof(Gui2View))))
         {
             var found = Transform.Find(view.Name)?.Get<Gui2View>();
-            check.Require(view.PropertyType.IsInstanceOfType(found), $"the interface needs a {view.PropertyType.Name} named {view.Name}");
+            check.Require(
+                view.PropertyType.IsInstanceOfType(found), $"the interface needs a {view.PropertyType.Name} named {view.Name}");
         }
     }
 

@@ -66,8 +66,11 @@ public class Gui2Button : Gui2View
     /// <summary>Puts its looks back to rest.</summary>
     public void Reset()
     {
-        if (Gui2.HasInstance && (Gui2.Instance.FocusView == this ? GotFocus : LostFocus) is var focusLook && HasSequence(focusLook))
+        if (Gui2.HasInstance && (Gui2.Instance.FocusView == this ? GotFocus : LostFocus) is var focusLook
+            && HasSequence(focusLook))
+        {
             GoToLastFrameSingle(focusLook);
+        }
 
         var (up, down) = !Active && (HasSequence(UpInactiveLook) || HasSequence(DownInactiveLook))
             ? (UpInactiveLook, DownInactiveLook)
@@ -134,7 +137,8 @@ public class Gui2Button : Gui2View
     {
         base.Validate(check);
         MainAudio.RequireSound(check, Sound);
-        check.Require(IsAuthoredWith(GotFocus) == IsAuthoredWith(LostFocus), $"a button needs both {GotFocus} and {LostFocus}, or neither");
+        check.Require(
+            IsAuthoredWith(GotFocus) == IsAuthoredWith(LostFocus), $"a button needs both {GotFocus} and {LostFocus}, or neither");
     }
 
     protected override void OnActivate() => Reset();

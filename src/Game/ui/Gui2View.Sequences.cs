@@ -60,7 +60,8 @@ public partial class Gui2View : IValidated
     internal void RequireSequence(string name, Validation check) =>
         check.Require(IsAuthoredWith(name), $"{SceneObject.Name} needs a sequence named {name}");
 
-    protected bool IsAuthoredWith(string name) => Transform.Children.Any(child => child.Get<Timeline>() is { } one && NameOf(one) == name);
+    protected bool IsAuthoredWith(string name) =>
+        Transform.Children.Any(child => child.Get<Timeline>() is { } one && NameOf(one) == name);
 
     protected override void OnFrame()
     {
@@ -72,7 +73,9 @@ public partial class Gui2View : IValidated
     }
 
     private static string NameOf(Timeline sequence) =>
-        sequence.SceneObject.Name is var name && name.EndsWith(NameEnding, StringComparison.Ordinal) ? name[..^NameEnding.Length] : name;
+        sequence.SceneObject.Name is var name && name.EndsWith(NameEnding, StringComparison.Ordinal)
+            ? name[..^NameEnding.Length]
+            : name;
 
     private static void Stop(Timeline? sequence)
     {

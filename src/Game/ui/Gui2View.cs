@@ -102,8 +102,11 @@ public partial class Gui2View : BaseBehaviour
     public void UpdateBounds(Camera camera)
     {
         Bounds = OffScreen;
-        if (Collider is { IsEnabled: false } || Collider2D is { IsEnabled: false } || (Collider2D?.Bounds ?? Collider?.Bounds) is not { } box)
+        if (Collider is { IsEnabled: false } || Collider2D is { IsEnabled: false }
+            || (Collider2D?.Bounds ?? Collider?.Bounds) is not { } box)
+        {
             return;
+        }
 
         var (from, to) = (camera.WorldToScreen(box.Min), camera.WorldToScreen(box.Max));
         if (MathF.Min(from.Z, to.Z) >= camera.Near)

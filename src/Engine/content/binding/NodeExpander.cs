@@ -66,8 +66,11 @@ internal sealed class NodeExpander(ContentLibrary content)
 
     private IEnumerable<DataNode> ExpandChild(DataNode child)
     {
-        if (child.IsNull || (child.Entries?.GetValueOrDefault("when") is { } condition && (condition.IsNull || condition.Text == "false")))
+        if (child.IsNull
+            || (child.Entries?.GetValueOrDefault("when") is { } condition && (condition.IsNull || condition.Text == "false")))
+        {
             return [];
+        }
 
         if (child["each"] is { } folder)
         {

@@ -37,7 +37,8 @@ internal static class PlainValues
     };
 
     /// <summary>Euler angles [x, y, z], or one number: degrees anticlockwise in the plane of play.</summary>
-    public static Vector3 ReadAngles(DataNode node) => node.Text is null ? ReadVector(node) : new Vector3(0f, 0f, node.AsNumber());
+    public static Vector3 ReadAngles(DataNode node) =>
+        node.Text is null ? ReadVector(node) : new Vector3(0f, 0f, node.AsNumber());
 
     public static Quaternion ReadRotation(DataNode node) => Quaternion.Euler(ReadAngles(node));
 

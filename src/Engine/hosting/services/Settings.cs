@@ -1,6 +1,8 @@
 namespace Engine.Hosting;
 
-/// <summary>What belongs to a deployment: the built-in "settings.yaml" under the one in the data directory, if there is one.</summary>
+/// <summary>
+/// What belongs to a deployment: the built-in "settings.yaml" under the one in the data directory, if there is one.
+/// </summary>
 public sealed class Settings
 {
     private const string FileName = "settings.yaml";
@@ -31,7 +33,8 @@ public sealed class Settings
 
     public bool Flag(string key, string? section = null) => Find(key, section)?.AsBool() ?? false;
 
-    public IReadOnlyList<string> List(string key, string? section = null) => [.. Find(key, section)?.AsList().Select(item => item.AsText()) ?? []];
+    public IReadOnlyList<string> List(string key, string? section = null) =>
+        [.. Find(key, section)?.AsList().Select(item => item.AsText()) ?? []];
 
     /// <summary>The built-in file lists every setting, so it also says what shape each must have.</summary>
     private static void RequireLike(DataNode model, DataNode value)

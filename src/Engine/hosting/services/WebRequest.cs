@@ -1,6 +1,8 @@
 namespace Engine.Hosting;
 
-/// <summary>An HTTP request that runs on another thread while the game polls it. It always ends, with a body or an error.</summary>
+/// <summary>
+/// An HTTP request that runs on another thread while the game polls it. It always ends, with a body or an error.
+/// </summary>
 public sealed class WebRequest
 {
     private const int SmallBody = 1 << 20;

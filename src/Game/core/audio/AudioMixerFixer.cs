@@ -1,6 +1,8 @@
 namespace Game.Core;
 
-/// <summary>Routes the voices of content that was loaded apart, as from a bundle, to the game's own groups of the same name.</summary>
+/// <summary>
+/// Routes the voices of content that was loaded apart, as from a bundle, to the game's own groups of the same name.
+/// </summary>
 public sealed class AudioMixerFixer : Component
 {
     public bool PlayOnStart;

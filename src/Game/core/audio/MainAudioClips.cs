@@ -10,7 +10,9 @@ public sealed class MainAudioClips : Component
     /// <summary>For variations that name no group of their own.</summary>
     public MixerGroup? Group;
 
-    /// <summary>Speeds that its plays take in turn, so that a frequent sound does not wear. With none, a voice keeps its own.</summary>
+    /// <summary>
+    /// Speeds that its plays take in turn, so that a frequent sound does not wear. With none, a voice keeps its own.
+    /// </summary>
     public float[] Pitches = [];
 
     private AudioSource[]? sources;

@@ -12,7 +12,9 @@ public sealed class BackdropBand : Component
     /// <summary>The camera's height at which the lag is half of that.</summary>
     private const float HalfLagHeight = 14f;
 
-    /// <summary>Units after which it repeats: more than the widest view plus one child. At 0 it keeps pace, like the sun.</summary>
+    /// <summary>
+    /// Units after which it repeats: more than the widest view plus one child. At 0 it keeps pace, like the sun.
+    /// </summary>
     [MainField]
     public float Span;
 

@@ -1,6 +1,8 @@
 namespace Velmora.Serialization;
 
-/// <summary>Reads what a <see cref="Serializer"/> wrote. Damaged input fails with an <see cref="InvalidDataException"/>.</summary>
+/// <summary>
+/// Reads what a <see cref="Serializer"/> wrote. Damaged input fails with an <see cref="InvalidDataException"/>.
+/// </summary>
 public sealed class Deserializer(byte[] bytes)
 {
     public byte[] Bytes { get; private set; } = bytes;

@@ -14,7 +14,8 @@ public sealed class DictionaryIntDouble : SerializedDictionary<int, double>
         writer.AddArray("values", [.. Entries.Values.Select(value => new Value { Held = value })]);
     }
 
-    public override void Deserialize(KeyBasedDeserializer reader) => Refill(reader, (Key key, Value value) => (key.Held, value.Held));
+    public override void Deserialize(KeyBasedDeserializer reader) =>
+        Refill(reader, (Key key, Value value) => (key.Held, value.Held));
 
     private sealed class Key : IKeyBasedSerializable
     {

@@ -13,7 +13,8 @@ public abstract class SerializedDictionary<TKey, TValue> : IKeyBasedSerializable
 
     public abstract void Deserialize(KeyBasedDeserializer reader);
 
-    protected void Refill<TKeyRecord, TValueRecord>(KeyBasedDeserializer reader, Func<TKeyRecord, TValueRecord, (TKey?, TValue)> pair)
+    protected void Refill<TKeyRecord, TValueRecord>(
+        KeyBasedDeserializer reader, Func<TKeyRecord, TValueRecord, (TKey?, TValue)> pair)
         where TKeyRecord : IKeyBasedSerializable, new()
         where TValueRecord : IKeyBasedSerializable, new()
     {

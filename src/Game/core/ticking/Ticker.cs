@@ -1,6 +1,8 @@
 namespace Game.Core;
 
-/// <summary>The main loop of a scene, on its root: it drives the scheduler, initialises behaviours and broadcasts the resets.</summary>
+/// <summary>
+/// The main loop of a scene, on its root: it drives the scheduler, initialises behaviours and broadcasts the resets.
+/// </summary>
 public sealed class Ticker : BaseBehaviour
 {
     /// <summary>Logic steps per second of game time.</summary>

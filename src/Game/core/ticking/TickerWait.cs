@@ -26,7 +26,8 @@ public class TickerWait
     public static TickerWait ForSeconds(float seconds, TickerPriority phase = TickerPriority.First) =>
         UntilTime(GameTime.Exact + Math.Round(seconds, 5), phase);
 
-    public static TickerWait UntilTime(double time, TickerPriority phase) => new() { Time = Math.Round(time, 6), Priority = phase };
+    public static TickerWait UntilTime(double time, TickerPriority phase) =>
+        new() { Time = Math.Round(time, 6), Priority = phase };
 
     /// <summary>Frames go on while the game is paused.</summary>
     public static TickerWait ForRenderUpdate() => new() { RenderFrame = Engine.Hosting.Time.FrameCount + 1 };

@@ -6,7 +6,8 @@ namespace Game.Core;
 public static class CameraUtil
 {
     /// <summary>Eases a camera from one pose to another, following either while it moves unless it is the camera's own.</summary>
-    public static Routine Interpolate(Camera start, Camera end, Camera camera, float time) => Move(start, end, camera, time, null);
+    public static Routine Interpolate(Camera start, Camera end, Camera camera, float time) =>
+        Move(start, end, camera, time, null);
 
     /// <summary>The same move while the field of view changes, so that the width seen at one depth changes evenly.</summary>
     public static Routine DollyZoom(Camera start, Camera end, Camera camera, float time, float dollyPlane)

@@ -33,7 +33,9 @@ public static class SceneObjectExtension
         PlayerOf(component)?.Play(clip);
     }
 
-    /// <summary>Leaves the first animation player on or below a component stopped, in the end pose of what it was playing.</summary>
+    /// <summary>
+    /// Leaves the first animation player on or below a component stopped, in the end pose of what it was playing.
+    /// </summary>
     public static void ResetAnimation(this Component? component)
     {
         if (PlayerOf(component) is not { Current: { } playing } player)

@@ -65,9 +65,11 @@ public static class Tween
 
     private static float Out(Func<float, float> curve, float x) => 1f - curve(1f - x);
 
-    private static float InOut(Func<float, float> curve, float x) => (x < 0.5f ? curve(2f * x) : 1f + Out(curve, 2f * x - 1f)) / 2f;
+    private static float InOut(Func<float, float> curve, float x) =>
+        (x < 0.5f ? curve(2f * x) : 1f + Out(curve, 2f * x - 1f)) / 2f;
 
-    private static float OutIn(Func<float, float> curve, float x) => (x < 0.5f ? Out(curve, 2f * x) : 1f + curve(2f * x - 1f)) / 2f;
+    private static float OutIn(Func<float, float> curve, float x) =>
+        (x < 0.5f ? Out(curve, 2f * x) : 1f + curve(2f * x - 1f)) / 2f;
 
     private static float Quad(float x) => x * x;
     private static float Cubic(float x) => x * x * x;
@@ -89,7 +91,8 @@ public static class Tween
     private static float Bounce(float x)
     {
         var along = (1f - x) * 2.75f;
-        var (middle, height) = along switch { < 1f => (0f, 1f), < 2f => (1.5f, 0.25f), < 2.5f => (2.25f, 0.0625f), _ => (2.625f, 0.015625f) };
+        var (middle, height) =
+            along switch { < 1f => (0f, 1f), < 2f => (1.5f, 0.25f), < 2.5f => (2.25f, 0.0625f), _ => (2.625f, 0.015625f) };
         return height - Quad(along - middle);
     }
 }

@@ -1,6 +1,8 @@
 namespace Game.Data;
 
-/// <summary>Fetches the worlds that are not built in: in the background as the player nears them, and at once on demand.</summary>
+/// <summary>
+/// Fetches the worlds that are not built in: in the background as the player nears them, and at once on demand.
+/// </summary>
 public sealed class AssetBundlesDownloader : Component
 {
     private const string SettingsSection = "Bundles";
@@ -65,8 +67,11 @@ public sealed class AssetBundlesDownloader : Component
     private static bool Download(DownloadBundleStatus bundle)
     {
         var now = Host.Current.Clock.GetUtcNow();
-        if (RunnerSaveGame.GetLevel(bundle.CompleteLevelToDownload - 1) is { Completed: false } || now - bundle.LastAttempt < RetryTime)
+        if (RunnerSaveGame.GetLevel(bundle.CompleteLevelToDownload - 1) is { Completed: false }
+            || now - bundle.LastAttempt < RetryTime)
+        {
             return false;
+        }
 
         bundle.LastAttempt = now;
         return ForceDownload(bundle);

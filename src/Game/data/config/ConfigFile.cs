@@ -7,7 +7,9 @@ public static class ConfigFile
 
     public static string ConfigPath => Storage.PathOf(Folder);
 
-    /// <summary>Invalid when there is no such file. A broken one on the device is reported, and the built-in one is used.</summary>
+    /// <summary>
+    /// Invalid when there is no such file. A broken one on the device is reported, and the built-in one is used.
+    /// </summary>
     public static YamlObject Read(string path)
     {
         var onDevice = Path.Combine(ConfigPath, path);
@@ -18,7 +20,8 @@ public static class ConfigFile
                 return own;
         }
 
-        var builtIn = Assets.ReadText($"{Folder}/{RunnerSaveGame.LevelVariation}/{path}") ?? Assets.ReadText($"{Folder}/Default/{path}");
+        var builtIn = Assets.ReadText($"{Folder}/{RunnerSaveGame.LevelVariation}/{path}")
+            ?? Assets.ReadText($"{Folder}/Default/{path}");
         return builtIn is null ? default : Parse(path, () => builtIn) ?? default;
     }
 

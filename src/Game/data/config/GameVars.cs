@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Game.Data;
 
-/// <summary>The game's tuning, and the features that progress has opened. "gamevars.yaml" overrides each value by its name.</summary>
+/// <summary>
+/// The game's tuning, and the features that progress has opened. "gamevars.yaml" overrides each value by its name.
+/// </summary>
 public static class GameVars
 {
     internal const string FileName = "gamevars.yaml";

@@ -30,12 +30,16 @@ public readonly record struct YamlObject(DataNode? Node)
     public YamlObject this[int index] => new(Node?.Items?.ElementAtOrDefault(index));
 
     /// <exception cref="ContentException">The text is not valid YAML.</exception>
-    public static YamlObject Load(string data, string file) => new(YamlReader.Read(data, file) is { IsNull: false } root ? root : null);
+    public static YamlObject Load(string data, string file) =>
+        new(YamlReader.Read(data, file) is { IsNull: false } root ? root : null);
 
-    public int Int(int fallback = 0) => int.TryParse(Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+    public int Int(int fallback = 0) =>
+        int.TryParse(Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
     public float Number(float fallback = 0f) =>
-        float.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : fallback;
+        float.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : fallback;
 
     public override string ToString() => Node?.Text ?? Node?.ToString() ?? "null";
 }

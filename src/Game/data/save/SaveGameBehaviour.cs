@@ -1,6 +1,8 @@
 namespace Game.Data;
 
-/// <summary>Moves the save between the game's store and the disk. It reads the file once, as the first scene is created.</summary>
+/// <summary>
+/// Moves the save between the game's store and the disk. It reads the file once, as the first scene is created.
+/// </summary>
 public sealed class SaveGameBehaviour : BaseBehaviour
 {
     public const string FileName = "SaveGame.yaml";
@@ -22,7 +24,8 @@ public sealed class SaveGameBehaviour : BaseBehaviour
     }
 
     /// <summary>A write that fails is logged, and the next one tries again.</summary>
-    public static void SaveLocal() => OnDisk("write", () => Storage.WriteText(FileName, RunnerSaveGame.Store.Save(), LastGoodCopy));
+    public static void SaveLocal() =>
+        OnDisk("write", () => Storage.WriteText(FileName, RunnerSaveGame.Store.Save(), LastGoodCopy));
 
     protected override void OnCreate()
     {

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Game.Data;
 
-/// <summary>All of the player's progress as three flat maps, with its text form and the rule for folding in a second copy.</summary>
+/// <summary>
+/// All of the player's progress as three flat maps, with its text form and the rule for folding in a second copy.
+/// </summary>
 public sealed class SaveGameStore
 {
     private static readonly HashSet<string> IntChooseGreater =
@@ -93,7 +95,8 @@ public sealed class SaveGameStore
             floatValues[key] = theirs;
         foreach (var (key, theirs) in store.stringValues)
         {
-            stringValues[key] = key.StartsWith("RunnerLevel[", StringComparison.Ordinal) && stringValues.TryGetValue(key, out var mine)
+            stringValues[key] =
+                key.StartsWith("RunnerLevel[", StringComparison.Ordinal) && stringValues.TryGetValue(key, out var mine)
                 ? MergeRunnerLevel(RunnerLevelSave.FromJson(theirs), RunnerLevelSave.FromJson(mine)).ToJson()
                 : theirs;
         }
@@ -112,7 +115,8 @@ public sealed class SaveGameStore
     /// <summary>A number with an exponent and no point would read back as 0, and JSON has no word for infinity.</summary>
     private static string Written(float value)
     {
-        var text = Math.Clamp(float.IsNaN(value) ? 0f : value, float.MinValue, float.MaxValue).ToString(CultureInfo.InvariantCulture);
+        var text = Math.Clamp(float.IsNaN(value) ? 0f : value, float.MinValue, float.MaxValue)
+            .ToString(CultureInfo.InvariantCulture);
         return text.Contains('.') ? text : text.Replace("E", ".0E", StringComparison.Ordinal);
     }
 

@@ -123,7 +123,8 @@ public sealed partial class Cannon
             (glide, EnterTime) = (null, GameTime.Exact);
         }
 
-        var seat = Tween.CubicEaseOut(MathF.Min(GameTime.Since(EnterTime), SeatEaseSeconds), 0f, CannoneerOffset, SeatEaseSeconds);
+        var seat = Tween.CubicEaseOut(
+            MathF.Min(GameTime.Since(EnterTime), SeatEaseSeconds), 0f, CannoneerOffset, SeatEaseSeconds);
         body.LocalRotation = ActualTransform.Rotation;
         body.Position = centre + body.LocalRotation * (Vector3.Up * seat + MainBone.LocalPosition - MainBone.Rest.Position);
     }

@@ -18,7 +18,9 @@ public sealed partial class Cannon : BaseBehaviour, IValidated
     public bool Move = true;
     public bool AutoFire;
 
-    /// <summary>Seconds from the entry to an automatic shot, or, with a period, the offset of the instants at which it fires.</summary>
+    /// <summary>
+    /// Seconds from the entry to an automatic shot, or, with a period, the offset of the instants at which it fires.
+    /// </summary>
     public float AutoFireDelay;
     public float AutoFirePeriod;
 
@@ -157,7 +159,8 @@ public sealed partial class Cannon : BaseBehaviour, IValidated
     }
 
     public void Validate(Validation check) => check.Require(
-        Transform.Find("Transform")?.FindChild("Bone002") is not null, "a cannon needs a child Transform with a Bone002 below it");
+        Transform.Find("Transform")?.FindChild("Bone002") is not null,
+        "a cannon needs a child Transform with a Bone002 below it");
 
     protected override void OnShown() => Visible = true;
 
@@ -179,6 +182,7 @@ public sealed partial class Cannon : BaseBehaviour, IValidated
 
         // The offset is in world axes, however the cannon's own object is turned.
         ActualTransform.LocalRotation = Rotation.ViewAtTime(GameTime.Exact);
-        ActualTransform.LocalPosition = Quaternion.Conjugate(Transform.Rotation) * Translation.AtTime(GameTime.Exact) / Transform.Scale;
+        ActualTransform.LocalPosition =
+            Quaternion.Conjugate(Transform.Rotation) * Translation.AtTime(GameTime.Exact) / Transform.Scale;
     }
 }

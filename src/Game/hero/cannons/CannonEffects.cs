@@ -14,7 +14,8 @@ internal sealed class CannonEffects
         shots++;
     }
 
-    private static SceneObject[] Pool(string template, int count) => [.. Enumerable.Range(0, count).Select(_ => Assets.Instantiate(template))];
+    private static SceneObject[] Pool(string template, int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => Assets.Instantiate(template))];
 
     private static void Play(SceneObject effect, Transform barrel)
     {

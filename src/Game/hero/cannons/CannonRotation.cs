@@ -9,7 +9,9 @@ public enum MovementMode
     Continuous,
 }
 
-/// <summary>A cannon's schedule of directions: which way it fires at any game time, and how its barrel is shown meanwhile.</summary>
+/// <summary>
+/// A cannon's schedule of directions: which way it fires at any game time, and how its barrel is shown meanwhile.
+/// </summary>
 public sealed class CannonRotation
 {
     /// <summary>Seconds of an eased turn.</summary>
@@ -56,10 +58,12 @@ public sealed class CannonRotation
         }
     } = true;
 
-    public float TimePerDirection => OverrideTimePerDirection != 0f ? OverrideTimePerDirection : GameVars.RotationTimePerDirection;
+    public float TimePerDirection =>
+        OverrideTimePerDirection != 0f ? OverrideTimePerDirection : GameVars.RotationTimePerDirection;
 
     /// <summary>Degrees clockwise from up.</summary>
-    public float[] ActualDirections => angles ??= Directions.Length > 0 ? [.. Directions.Select(Util.DirectionToAngle)] : ArbitraryDirections;
+    public float[] ActualDirections =>
+        angles ??= Directions.Length > 0 ? [.. Directions.Select(Util.DirectionToAngle)] : ArbitraryDirections;
 
     public bool OneDirection => ActualDirections.Length <= 1 || TimePerDirection <= 0f;
 
@@ -108,7 +112,9 @@ public sealed class CannonRotation
 
         var turn = MathF.Min(MathF.Max(TweenDuration, TimePerDirection / 5f) / TimePerDirection, 1f);
         var rest = (1f - turn) / 2f;
-        return progress > rest && progress < 1f - rest ? Tween.CubicEaseInOut(progress - rest, before, Difference(before, after), turn) : fired;
+        return progress > rest && progress < 1f - rest
+            ? Tween.CubicEaseInOut(progress - rest, before, Difference(before, after), turn)
+            : fired;
     }
 
     private float Sweep(double window, float t)

@@ -22,7 +22,9 @@ public sealed class ObjectTranslation : IValidated
 
     public double StopTime { get; set; }
 
-    /// <summary>When stopped it swings on to its rest point; started before it gets there, it carries on without a jump.</summary>
+    /// <summary>
+    /// When stopped it swings on to its rest point; started before it gets there, it carries on without a jump.
+    /// </summary>
     public bool Move
     {
         get;
@@ -45,7 +47,8 @@ public sealed class ObjectTranslation : IValidated
             return Vector3.Zero;
 
         var swings = (time - StartTime) / Period;
-        return Util.DirectionToVector(Direction) * QuadraticOffsetAtAlpha((float)(swings - Math.Floor(swings))) * (1f - Attenuation);
+        var offset = QuadraticOffsetAtAlpha((float)(swings - Math.Floor(swings)));
+        return Util.DirectionToVector(Direction) * offset * (1f - Attenuation);
     }
 
     /// <summary>The offset along the axis at a share of the period.</summary>
@@ -61,7 +64,8 @@ public sealed class ObjectTranslation : IValidated
     public ObjectTranslation Clone() => (ObjectTranslation)MemberwiseClone();
 
     public void Validate(Validation check) =>
-        check.Require(Amplitude == 0f || Period > TurnSeconds, "a translation's Period must be over 0.4 s; 0.8 or more moves smoothly");
+        check.Require(
+            Amplitude == 0f || Period > TurnSeconds, "a translation's Period must be over 0.4 s; 0.8 or more moves smoothly");
 
     private bool MoveAfterStop(double time)
     {

@@ -41,7 +41,8 @@ public sealed partial class RunnerScene
             return;
 
         // The newest always stays, and so does the one that a revive would need.
-        while (SectionSequence is [var oldest, _, ..] && oldest != runner.LastSafeCannonSectionInstance && !oldest.Section.Zone.IsVisible)
+        while (SectionSequence is [var oldest, _, ..] && oldest != runner.LastSafeCannonSectionInstance
+            && !oldest.Section.Zone.IsVisible)
         {
             oldest.Section.IsPlaced = false;
             SectionSequence.RemoveAt(0);
@@ -56,7 +57,8 @@ public sealed partial class RunnerScene
 
     private static string NameOf(RunnerSection section) => section.SceneObject.Name;
 
-    private static List<RunnerSection> ByName(IEnumerable<RunnerSection> sections) => [.. sections.OrderBy(NameOf, StringComparer.InvariantCulture)];
+    private static List<RunnerSection> ByName(IEnumerable<RunnerSection> sections) =>
+        [.. sections.OrderBy(NameOf, StringComparer.InvariantCulture)];
 
     private void ResetLevel()
     {
@@ -118,7 +120,8 @@ public sealed partial class RunnerScene
         var free = pool.FindAll(section => !section.IsPlaced);
         if (free.Count == 0)
             Log.Error("No more sections in pool, cloning section");
-        var place = Append(free.Count > 0 ? free[random.Next(0, free.Count)] : CloneSection(NameOf(pool[random.Next(0, pool.Count)])));
+        var place = Append(
+            free.Count > 0 ? free[random.Next(0, free.Count)] : CloneSection(NameOf(pool[random.Next(0, pool.Count)])));
         place.Section.IsPlaced = true;
         Enter(place);
 
@@ -132,7 +135,8 @@ public sealed partial class RunnerScene
     {
         var endIndex = section.PossibleEnds.Length > 0 ? random.Next(0, section.PossibleEnds.Length) : 0;
         var (start, end) = (section.OffsetOf(section.Start!), section.OffsetOf(section.EndAt(endIndex)));
-        var place = new SectionInstance(SectionSequence is [.., var last] ? last.Index + 1 : 0, lastEnd - start, endIndex, startTimeOffset, random)
+        var place = new SectionInstance(
+            SectionSequence is [.., var last] ? last.Index + 1 : 0, lastEnd - start, endIndex, startTimeOffset, random)
         {
             Section = section,
             StartX = lastEnd.X,

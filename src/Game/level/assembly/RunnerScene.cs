@@ -2,7 +2,9 @@ using Game.Hero.Cannons;
 
 namespace Game.Level;
 
-/// <summary>One content scene of a level: its stock of sections, and the row of them that the present attempt has placed.</summary>
+/// <summary>
+/// One content scene of a level: its stock of sections, and the row of them that the present attempt has placed.
+/// </summary>
 public sealed partial class RunnerScene
 {
     /// <summary>So far to the left that even the longest section does not reach into the level.</summary>
@@ -16,7 +18,8 @@ public sealed partial class RunnerScene
         : this(yaml["name"].Text, yaml["endlessMode"].Bool, yaml["subscenes"].Items.Select(one => new RunnerSubscene(one))) { }
 
     private RunnerScene(string name, bool endless, IEnumerable<RunnerSubscene> subscenes) =>
-        (Name, EndlessMode, Subscenes) = (name, endless, [.. subscenes.DefaultIfEmpty(new RunnerSubscene { IncludeTags = ["All"] })]);
+        (Name, EndlessMode, Subscenes) =
+            (name, endless, [.. subscenes.DefaultIfEmpty(new RunnerSubscene { IncludeTags = ["All"] })]);
 
     /// <summary>Of the content scene, and of the object in it that holds the world.</summary>
     public string Name { get; }
@@ -41,7 +44,9 @@ public sealed partial class RunnerScene
     public Cannon? StartCannon => SectionSequence is [var first, ..] ? first.Section.Start?.Get<Cannon>() : null;
 
     public Vector3 EndCannonPosition =>
-        SectionSequence is [.., { Section.EndCannon: { } cannon } last] ? cannon.Transform.LocalPosition + last.Position : Vector3.Zero;
+        SectionSequence is [.., { Section.EndCannon: { } cannon } last]
+            ? cannon.Transform.LocalPosition + last.Position
+            : Vector3.Zero;
 
     /// <summary>A copy of what the level file says, with nothing bound or placed.</summary>
     public RunnerScene Copy(string backgroundOption) =>
@@ -76,7 +81,8 @@ public sealed partial class RunnerScene
     }
 
     public bool IsEndCannon(Cannon cannon) =>
-        SectionSequence is [.., var last] && cannon.Transform.Parent == last.Section.Transform && cannon.Get<RunnerEndCannon>() is not null;
+        SectionSequence is [.., var last] && cannon.Transform.Parent == last.Section.Transform
+            && cannon.Get<RunnerEndCannon>() is not null;
 
     /// <summary>The place of the section that an object stands in, if that is placed.</summary>
     public SectionInstance? CurrentSectionInstanceFor(Transform node)

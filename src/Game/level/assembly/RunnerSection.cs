@@ -72,5 +72,6 @@ public sealed class RunnerSection : Component, IValidated
 
     /// <summary>Leaves the zone's switch out of it, or the draws would depend on where the camera happened to be.</summary>
     private bool IsShown(Component part) =>
-        part.Transform == Transform || part.Transform.Parent == Transform || (part.SceneObject.Active && IsShown(part.Transform.Parent!));
+        part.Transform == Transform || part.Transform.Parent == Transform
+            || (part.SceneObject.Active && IsShown(part.Transform.Parent!));
 }

@@ -30,9 +30,12 @@ public sealed record RunnerSubscene
 
     public RunnerSection? OverlaySection { get; set; }
 
-    /// <summary>A tag matches one of a section's tags, or its name, with or without a "#" and a suffix; "All" matches any.</summary>
+    /// <summary>
+    /// A tag matches one of a section's tags, or its name, with or without a "#" and a suffix; "All" matches any.
+    /// </summary>
     public static bool Matches(RunnerSection section, string[] tags) => tags.Any(tag =>
-        (tag == "All" && section.Start is not null) || section.Tags.Contains(tag) || section.SceneObject.Name.Split('#')[0].TrimEnd(' ') == tag);
+        (tag == "All" && section.Start is not null) || section.Tags.Contains(tag)
+        || section.SceneObject.Name.Split('#')[0].TrimEnd(' ') == tag);
 
     public bool MatchTags(RunnerSection section) => Matches(section, IncludeTags) && !Matches(section, ExcludeTags);
 }

@@ -11,12 +11,14 @@ public sealed class CameraHorizontalFov : Component
 
     protected override void OnActivate() => OnFrame();
 
-    protected override void OnFrame() => Require<Camera>().FieldOfView = HorizontalFieldOfView / MathF.Min(Screen.Aspect, WideScreen);
+    protected override void OnFrame() =>
+        Require<Camera>().FieldOfView = HorizontalFieldOfView / MathF.Min(Screen.Aspect, WideScreen);
 }
 
 /// <summary>Gives a child camera its parent's field of view.</summary>
 public sealed class CameraHorizontalFovFollow : Component
 {
     protected override void OnFrame() =>
-        Require<CameraHorizontalFov>().HorizontalFieldOfView = Transform.Parent!.Require<CameraHorizontalFov>().HorizontalFieldOfView;
+        Require<CameraHorizontalFov>().HorizontalFieldOfView =
+            Transform.Parent!.Require<CameraHorizontalFov>().HorizontalFieldOfView;
 }

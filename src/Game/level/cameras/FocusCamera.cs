@@ -58,11 +58,13 @@ public sealed class FocusCamera : SingletonBehaviourLegacy<FocusCamera>
     public override void CheckpointReset() => (Transform.LocalRotation, swayStart) = (Quaternion.Identity, GameTime.Exact);
 
     /// <summary>Has the next step put the camera straight on its goal.</summary>
-    public void Reset() => (CustomTarget, first, Offset, velocity, targetVelocity) = (null, true, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+    public void Reset() =>
+        (CustomTarget, first, Offset, velocity, targetVelocity) = (null, true, Vector3.Zero, Vector3.Zero, Vector3.Zero);
 
     /// <summary>Shifts the camera and all that it remembers, so that the picture does not jump.</summary>
     public void Move(Vector3 delta) =>
-        (Transform.Position, lastTarget, Target, position) = (Transform.Position + delta, lastTarget + delta, Target + delta, position + delta);
+        (Transform.Position, lastTarget, Target, position) =
+            (Transform.Position + delta, lastTarget + delta, Target + delta, position + delta);
 
     /// <summary>About the nearest place from which both far corners of a box are on screen.</summary>
     public Vector3 PositionCameraWithBounds(Bounds bounds)
@@ -85,7 +87,9 @@ public sealed class FocusCamera : SingletonBehaviourLegacy<FocusCamera>
 
     private void Tick()
     {
-        var goal = Zoomkin.CameraTarget is { } box && Zoomkin.State != CannoneerState.Dying ? PositionCameraWithBounds(box.Bounds) : Behind(LookPoint());
+        var goal = Zoomkin.CameraTarget is { } box && Zoomkin.State != CannoneerState.Dying
+            ? PositionCameraWithBounds(box.Bounds)
+            : Behind(LookPoint());
         lastTarget = first ? goal : Smoothing.Damp(lastTarget, goal, ref targetVelocity, TargetSmoothTime, GameTime.FixedDelta);
         Target = lastTarget + Wobble.At(GameTime.Since(swayStart) - WobbleStartTime);
         position = first ? Target : Smoothing.Damp(position, Target, ref velocity, SmoothTime, GameTime.FixedDelta);

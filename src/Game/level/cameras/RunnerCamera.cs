@@ -2,7 +2,9 @@ using Game.Hero;
 
 namespace Game.Level.Cameras;
 
-/// <summary>Tells the follow camera what to look at in a run: ahead of a seated hero, and at nothing new once he is gone.</summary>
+/// <summary>
+/// Tells the follow camera what to look at in a run: ahead of a seated hero, and at nothing new once he is gone.
+/// </summary>
 public sealed class RunnerCamera : SingletonBehaviourLegacy<RunnerCamera>
 {
     /// <summary>The view never shows more than this behind the wall's middle.</summary>

@@ -25,7 +25,10 @@ public sealed class SkyPlane : Component
     protected override void OnFrame()
     {
         if (Camera.Main?.Transform is { } main)
-            Require<Renderer>().OwnMaterial.TextureOffset = new Vector2(Scalar.Repeat(StartOffset + RotationSpeed * main.Position.X, 1f), 0f);
+        {
+            Require<Renderer>().OwnMaterial.TextureOffset =
+                new Vector2(Scalar.Repeat(StartOffset + RotationSpeed * main.Position.X, 1f), 0f);
+        }
     }
 }
 

@@ -2,7 +2,9 @@ using Game.Ui;
 
 namespace Game.Level;
 
-/// <summary>Loads a level's content as its scene starts. Behind the map it loads the last level played, and leaves it waiting.</summary>
+/// <summary>
+/// Loads a level's content as its scene starts. Behind the map it loads the last level played, and leaves it waiting.
+/// </summary>
 public sealed class LevelPreloader : SingletonBehaviourLegacy<LevelPreloader>
 {
     private const string RunnerPath = "Ingame/ZoneRunner";

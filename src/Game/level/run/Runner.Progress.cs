@@ -41,13 +41,15 @@ public sealed partial class Runner
     public bool HasCheckpoint => checkpoint is not null;
 
     public static bool IsAboveSection(Vector3 point, RunnerSection? section) =>
-        section?.Zone.PlayableBounds is { } box && point.Y + GraceBelow >= box.Min.Y && MathF.Abs(point.X - box.Centre.X) < GraceBeside;
+        section?.Zone.PlayableBounds is { } box && point.Y + GraceBelow >= box.Min.Y
+            && MathF.Abs(point.X - box.Centre.X) < GraceBeside;
 
     public RunnerScene.SectionInstance? CurrentSectionInstanceFor(Transform node) => CurrentScene.CurrentSectionInstanceFor(node);
 
     /// <summary>Whether a body has dropped out of the level. One on its way up never has.</summary>
     public bool IsBelowSections(Cannoneer body) =>
-        IsBelowSections(body.Transform.Position, body.State == CannoneerState.Flying && body.Trajectory.SpeedAtTime(GameTime.Exact).Y > 0f);
+        IsBelowSections(
+            body.Transform.Position, body.State == CannoneerState.Flying && body.Trajectory.SpeedAtTime(GameTime.Exact).Y > 0f);
 
     public bool IsBelowSections(Vector3 point, bool isRising)
     {
@@ -111,7 +113,8 @@ public sealed partial class Runner
 
     private void HideFallingClouds() => FallingClouds?.Position = OutOfSight;
 
-    private void HandleZKBounce(Cannoneer body, Bouncer? bouncer) => CurrentScene.UpdateEndlessSections(Zoomkin.Transform.Position);
+    private void HandleZKBounce(Cannoneer body, Bouncer? bouncer) =>
+        CurrentScene.UpdateEndlessSections(Zoomkin.Transform.Position);
 
     private void HandleOnCannonFired(Cannon cannon)
     {

@@ -2,7 +2,9 @@ using Game.Hero.Cannons;
 
 namespace Game.Level;
 
-/// <summary>A level's last cannon: it stops the chase, fires by itself, and a second later the camera swings in on the hero.</summary>
+/// <summary>
+/// A level's last cannon: it stops the chase, fires by itself, and a second later the camera swings in on the hero.
+/// </summary>
 public sealed class RunnerEndCannon : BaseBehaviour
 {
     private const string Ambience = "End Lvl 3D Ambience Loop";
@@ -70,7 +72,8 @@ public sealed class RunnerEndCannon : BaseBehaviour
 
         // The last win left it wherever its shake had taken it.
         var closeUp = Zoomkin.Character.EndLevelCamera;
-        (closeUp.Transform.LocalPosition, closeUp.Transform.LocalRotation) = (closeUp.Transform.Rest.Position, closeUp.Transform.Rest.Rotation);
+        (closeUp.Transform.LocalPosition, closeUp.Transform.LocalRotation) =
+            (closeUp.Transform.Rest.Position, closeUp.Transform.Rest.Rotation);
         (mainCamera.IsEnabled, closeUp.SceneObject.Active) = (false, true);
         yield return TickerWait.ForCoroutine(CameraUtil.Interpolate(mainCamera, closeUp, closeUp, SwingSeconds));
         yield return TickerWait.ForCoroutine(CameraUtil.ShakeCamera(closeUp.Transform, -1f, ShakeStrength));

@@ -13,8 +13,11 @@ public sealed class StartTrajectoryTarget : BaseBehaviour
     {
         // Not the base reset, which would have this one left out when the hero's runs again in the level's first step.
         StopCoroutines();
-        if (!IsLauncher(Zoomkin.CurrentCannon) || Zoomkin.CurrentCannon!.GetInParents<RunnerSection>() != GetInParents<RunnerSection>())
+        if (!IsLauncher(Zoomkin.CurrentCannon)
+            || Zoomkin.CurrentCannon!.GetInParents<RunnerSection>() != GetInParents<RunnerSection>())
+        {
             return;
+        }
 
         RunCoroutine(WaitForFirstCannon(this.FindChild("Target")!.Require<Collider>()));
         if (GetInChildren<AnimationPlayer>() is { } player)

@@ -1,6 +1,8 @@
 namespace SocialZK;
 
-/// <summary>Stands where a games service would: it keeps the achievements on this device, and shows them in views of our own.</summary>
+/// <summary>
+/// Stands where a games service would: it keeps the achievements on this device, and shows them in views of our own.
+/// </summary>
 public sealed class DeviceGamesService : IGamesService
 {
     public void Authenticate(Action<bool> done) => done(true);

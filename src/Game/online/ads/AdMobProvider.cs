@@ -43,7 +43,8 @@ public sealed class AdMobProvider(IAdNetwork network) : AdProvider
 
     public override bool IsLoading(AdKind kind) => initialized && UnitOf(kind).Loading;
 
-    protected override bool IsExpired(AdKind kind) => UnitOf(kind) is { Id: not "" } unit && Now > unit.LastLoad + ExpirationTimeout;
+    protected override bool IsExpired(AdKind kind) =>
+        UnitOf(kind) is { Id: not "" } unit && Now > unit.LastLoad + ExpirationTimeout;
 
     protected override void Request(AdKind kind)
     {

@@ -37,7 +37,8 @@ public sealed class PlacardAdNetwork : IAdNetwork
                 return;
             }
 
-            Gui2.Instance.AdPlacardView.Open(kind == AdKind.Rewarded ? () => rewarded("placard", 1) : null, () => Closed?.Invoke());
+            Gui2.Instance.AdPlacardView.Open(
+                kind == AdKind.Rewarded ? () => rewarded("placard", 1) : null, () => Closed?.Invoke());
             Opened?.Invoke();
             ImpressionRecorded?.Invoke();
         }

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Game.Online;
 
-/// <summary>Redeems the promo code in the link that the game was opened with, once the map is there to show what it gives.</summary>
+/// <summary>
+/// Redeems the promo code in the link that the game was opened with, once the map is there to show what it gives.
+/// </summary>
 public sealed class CodeBehavior : Component
 {
     private const string Protocol = "zoomkin://";

@@ -1,6 +1,8 @@
 namespace Game.Online;
 
-/// <summary>Shows a picture from the web on its renderer once that is in view, and gives its parent the picture's proportions.</summary>
+/// <summary>
+/// Shows a picture from the web on its renderer once that is in view, and gives its parent the picture's proportions.
+/// </summary>
 public sealed class ImageLoader : Component
 {
     private const int TextureSize = 512;

@@ -2,7 +2,9 @@ using Game.Level;
 
 namespace Game.Online;
 
-/// <summary>Blinks one lamp at each garbage collection and another whenever a zone is switched: the two usual causes of a hitch.</summary>
+/// <summary>
+/// Blinks one lamp at each garbage collection and another whenever a zone is switched: the two usual causes of a hitch.
+/// </summary>
 public sealed class ProfilerBehaviour : Component
 {
     private readonly Counter garbage = new("GarbageCollector");

@@ -4,7 +4,9 @@ using Game.Online;
 
 namespace SocialZK;
 
-/// <summary>Stands where the leaderboard service would, and answers the same signed requests from tables on this device.</summary>
+/// <summary>
+/// Stands where the leaderboard service would, and answers the same signed requests from tables on this device.
+/// </summary>
 public static class DeviceLeaderboard
 {
     /// <returns>The body of the reply.</returns>
@@ -32,10 +34,12 @@ public static class DeviceLeaderboard
 
     private static string List(JsonObject request, List<Row> rows)
     {
-        var circle = (request["friendslist"] as JsonArray)?.Select(id => id?.ToString()).Append(request.Text("playerid")).ToList();
+        var circle = (request["friendslist"] as JsonArray)?.Select(id => id?.ToString())
+            .Append(request.Text("playerid")).ToList();
         var scores = rows.Where(row => circle?.Contains(row.playerid) ?? true).OrderByDescending(row => row.points)
             .Select((row, index) => new { row.playername, row.playerid, row.points, rank = index + 1 });
-        return JsonSerializer.Serialize(new { success = true, errorcode = LeaderboardResponse.NoError, numscores = rows.Count, scores });
+        return JsonSerializer.Serialize(
+            new { success = true, errorcode = LeaderboardResponse.NoError, numscores = rows.Count, scores });
     }
 
     private static string Outcome(int errorcode) =>
@@ -44,6 +48,7 @@ public static class DeviceLeaderboard
     /// <summary>Its members are named as they are sent.</summary>
     private sealed record Row(string? playername, string? playerid, long points)
     {
-        public static Row Of(JsonObject values) => new(values.Text("playername"), values.Text("playerid"), values.Whole("points"));
+        public static Row Of(JsonObject values) =>
+            new(values.Text("playername"), values.Text("playerid"), values.Whole("points"));
     }
 }

@@ -13,7 +13,9 @@ public sealed partial class Leaderboard
 
         protected static Face Account => Face.Instance;
 
-        /// <summary>The work runs on the leaderboard's own scheduler; a waiter, on whichever it has, only watches for the end.</summary>
+        /// <summary>
+        /// The work runs on the leaderboard's own scheduler; a waiter, on whichever it has, only watches for the end.
+        /// </summary>
         protected void Start(Routine work)
         {
             Coroutine = Until(() => IsDone).Coroutine;

@@ -1,6 +1,8 @@
 namespace SocialZK;
 
-/// <summary>The best score in each table: on this device for everybody, and on the service for a player who is signed in.</summary>
+/// <summary>
+/// The best score in each table: on this device for everybody, and on the service for a player who is signed in.
+/// </summary>
 public sealed partial class Leaderboard : AutoDestroySingleton<Leaderboard>
 {
     private LeaderboardWebClient Client => field ??= new(this, Setting("PublicKey"), Setting("PrivateKey"), Setting("Address"));

@@ -12,7 +12,9 @@ public sealed record LeaderboardResponse(bool Success, int ErrorCode, JsonObject
     public const int NotTheBest = 204;
     public const int Unreadable = -1;
 
-    /// <summary>Several of the service's pages. Each row costs the view objects and a request, so a flood must stop here.</summary>
+    /// <summary>
+    /// Several of the service's pages. Each row costs the view objects and a request, so a flood must stop here.
+    /// </summary>
     public const int MostRows = 100;
 
     public string Message => OwnMessage ?? ErrorCode switch
@@ -32,7 +34,8 @@ public sealed record LeaderboardResponse(bool Success, int ErrorCode, JsonObject
     };
 
     /// <summary>In the service's order; none unless it is a list that succeeded.</summary>
-    public IEnumerable<LeaderboardScore> Rows => Success ? Reply.Objects("scores").Take(MostRows).Select(row => new LeaderboardScore(row)) : [];
+    public IEnumerable<LeaderboardScore> Rows =>
+        Success ? Reply.Objects("scores").Take(MostRows).Select(row => new LeaderboardScore(row)) : [];
 
     public static LeaderboardResponse FromBody(string body)
     {

@@ -19,7 +19,8 @@ public sealed class LeaderboardScore(JsonObject values)
     {
         get
         {
-            var name = string.Concat(PlayerName.Take(LongestShownName + 1).Select(letter => char.IsControl(letter) ? ' ' : letter));
+            var name = string.Concat(
+                PlayerName.Take(LongestShownName + 1).Select(letter => char.IsControl(letter) ? ' ' : letter));
             return name.Length > LongestShownName ? name[..(LongestShownName - 1)] + "…" : name;
         }
     }

@@ -1,6 +1,8 @@
 namespace Velmora.Notifications;
 
-/// <summary>The reminders to come back. The game sends none until this is subscribed to <see cref="LocalNotifications.Registers"/>.</summary>
+/// <summary>
+/// The reminders to come back. The game sends none until this is subscribed to <see cref="LocalNotifications.Registers"/>.
+/// </summary>
 public static class NotificationsStart
 {
     private static readonly TimeSpan[] TimesForNotifications = [TimeSpan.FromDays(7), TimeSpan.FromDays(14)];

@@ -39,7 +39,8 @@ public sealed class Face : AutoDestroySingleton<Face>
     private static ISocialNetwork Network => OnlineServices.Social;
 
     /// <summary>Null when the name or the id is missing.</summary>
-    public static User? DictToUser(JsonNode? map) => map.Text("name") is { } name && map.Text("id") is { } id ? new User(name, id) : null;
+    public static User? DictToUser(JsonNode? map) =>
+        map.Text("name") is { } name && map.Text("id") is { } id ? new User(name, id) : null;
 
     /// <summary>It has worked when <see cref="State"/> says so afterwards.</summary>
     public Routine Login()

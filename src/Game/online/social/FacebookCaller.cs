@@ -3,7 +3,9 @@ using Game.Online;
 
 namespace SocialZK;
 
-/// <summary>Turns a call to the social network, which answers through a callback, into something that a routine can wait for.</summary>
+/// <summary>
+/// Turns a call to the social network, which answers through a callback, into something that a routine can wait for.
+/// </summary>
 public sealed class FacebookCaller
 {
     private SocialResult? lastResult;

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace SocialZK;
 
-/// <summary>Stands where a social network would: a profile on this device, with the name and the friends that the settings give.</summary>
+/// <summary>
+/// Stands where a social network would: a profile on this device, with the name and the friends that the settings give.
+/// </summary>
 public sealed class LocalProfile : ISocialNetwork
 {
     private const string IdKey = "LocalProfileId";

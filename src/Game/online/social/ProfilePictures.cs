@@ -8,7 +8,9 @@ public static partial class ProfilePictures
     private const string CacheFolder = "profilecache";
     private const float PollSeconds = 0.1f;
 
-    /// <summary>What is no plain file name on one system or another: only dots, a path, a drive, a device or an endless one.</summary>
+    /// <summary>
+    /// What is no plain file name on one system or another: only dots, a path, a drive, a device or an endless one.
+    /// </summary>
     [GeneratedRegex(@"^[. ]*$|[/\\:*?""<>|\p{C}]|^(con|prn|aux|nul|com\d|lpt\d) *(\.|$)|.{65}", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex NoFileName { get; }
 

@@ -1,6 +1,8 @@
 namespace Game.Ui;
 
-/// <summary>A box, as wide and high as its object's scale, that the view above it is moved and scaled to fit on the screen.</summary>
+/// <summary>
+/// A box, as wide and high as its object's scale, that the view above it is moved and scaled to fit on the screen.
+/// </summary>
 public sealed class BoundingBox : Component
 {
     /// <summary>It only marks out an area, and leaves the view alone.</summary>

@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Game.Ui;
 
-/// <summary>Gives the text mesh beside it its words: a term in the player's language, with any "{Placeholders}" filled in.</summary>
+/// <summary>
+/// Gives the text mesh beside it its words: a term in the player's language, with any "{Placeholders}" filled in.
+/// </summary>
 public sealed partial class TextSource : Component, IValidated
 {
     /// <summary>20 pixels on a screen 720 high.</summary>

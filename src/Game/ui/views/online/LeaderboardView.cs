@@ -3,7 +3,9 @@ using SocialZK;
 
 namespace Game.Ui;
 
-/// <summary>Posts the score of an endless run, signing in first if need be, and shows how it ranks among friends and everybody.</summary>
+/// <summary>
+/// Posts the score of an endless run, signing in first if need be, and shows how it ranks among friends and everybody.
+/// </summary>
 [NeedsSequences(ToggleFriends, ToggleGlobal)]
 public sealed class LeaderboardView : Gui2View
 {
@@ -79,7 +81,8 @@ public sealed class LeaderboardView : Gui2View
     {
         var table = GetCurrentLevelName();
         Processing.Active = true;
-        var (friends, global) = (new Leaderboard.SendAndGetLeaderboard(table, score), new Leaderboard.GetGlobalLeaderboard(table));
+        var (friends, global) =
+            (new Leaderboard.SendAndGetLeaderboard(table, score), new Leaderboard.GetGlobalLeaderboard(table));
         yield return friends;
         yield return global;
 

@@ -4,7 +4,9 @@ using Game.Online.Ads;
 
 namespace Game.Ui;
 
-/// <summary>The end of a lost attempt: a retry, the map and, where it has the buttons, a retry with a helmet for a video.</summary>
+/// <summary>
+/// The end of a lost attempt: a retry, the map and, where it has the buttons, a retry with a helmet for a video.
+/// </summary>
 [NeedsSequences(Intro, Outro)]
 public class LoseView : Gui2View
 {

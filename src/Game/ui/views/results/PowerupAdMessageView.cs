@@ -17,7 +17,8 @@ public sealed class PowerupAdMessageView : Gui2View
     {
         base.ShowAnimated();
         var isDrill = Runner.HasInstance() && Runner.Instance.StartWithAbility == PowerUpManager.Instance.DrillHead;
-        (ReviveContainer.Active, DrillContainer.Active, BounceContainer.Active) = (revive, !revive && isDrill, !revive && !isDrill);
+        (ReviveContainer.Active, DrillContainer.Active, BounceContainer.Active) =
+            (revive, !revive && isDrill, !revive && !isDrill);
         SweetButton.Click = () =>
         {
             HideAnimated();

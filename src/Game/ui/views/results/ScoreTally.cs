@@ -2,7 +2,9 @@ using Game.Level;
 
 namespace Game.Ui;
 
-/// <summary>The rows and the total of a view's tally. Its animation player has a clip for each row: "1", "1loop", and so on.</summary>
+/// <summary>
+/// The rows and the total of a view's tally. Its animation player has a clip for each row: "1", "1loop", and so on.
+/// </summary>
 public sealed class ScoreTally : Component
 {
     public TextSource[] ScoreCountTitle = [];

@@ -3,7 +3,9 @@ using SocialZK;
 
 namespace Game.Ui;
 
-/// <summary>A level is won. One long sequence counts the score, shows the coins, and then stands still until the player goes on.</summary>
+/// <summary>
+/// A level is won. One long sequence counts the score, shows the coins, and then stands still until the player goes on.
+/// </summary>
 [NeedsSequences(Intro, "IntroNoCoins")]
 public sealed class WinView : Gui2View
 {
@@ -104,7 +106,8 @@ public sealed class WinView : Gui2View
         var request = new Leaderboard.SendAndGetLeaderboard(Table, Runner.TotalScore);
         yield return request;
 
-        var lines = string.Join('\n', request.Leaderboard.Take(MostFriendsShown).Select(row => $"{row.ShownName} {row.ShownPoints}"));
+        var lines = string.Join(
+            '\n', request.Leaderboard.Take(MostFriendsShown).Select(row => $"{row.ShownName} {row.ShownPoints}"));
         Leaderboard.SetText(lines == "" ? Localisation.Translate("LeaderboardEmpty") : lines);
         LeaderboardCard.Active = true;
     }

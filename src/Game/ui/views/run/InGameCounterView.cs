@@ -62,7 +62,10 @@ public sealed class InGameCounterView : Gui2View
         for (var pass = 0; pass < SmoothingPasses; pass++)
         {
             for (var i = 0; i < heights.Length; i++)
-                heights[i] = Kernel.Select((weight, k) => weight * heights[Math.Clamp(i + k - Kernel.Length / 2, 0, heights.Length - 1)]).Sum();
+            {
+                heights[i] = Kernel.Select(
+                    (weight, k) => weight * heights[Math.Clamp(i + k - Kernel.Length / 2, 0, heights.Length - 1)]).Sum();
+            }
         }
     }
 
@@ -74,7 +77,8 @@ public sealed class InGameCounterView : Gui2View
         if (cannons.Count < 2 || cannons[0].X == cannons[^1].X)
             return [];
 
-        float[] heights = [.. Enumerable.Range(0, Steps).Select(i => HeightAt(float.Lerp(cannons[0].X, cannons[^1].X, (float)i / Steps)))];
+        float[] heights =
+            [.. Enumerable.Range(0, Steps).Select(i => HeightAt(float.Lerp(cannons[0].X, cannons[^1].X, (float)i / Steps)))];
         Smooth(heights);
         var (size, low, high) = (MapBounds.Transform.LocalScale, heights.Min(), heights.Max());
         var stretch = high - low > 1e-3f ? size.Y / (high - low) : 0f;
@@ -95,9 +99,11 @@ public sealed class InGameCounterView : Gui2View
         {
             var along = new Vector3(points[Math.Min(i + 1, Steps - 1)] - points[Math.Max(i - 1, 0)], 0f);
             var across = Vector3.Cross(Vector3.Forward, along).Unit * Width;
-            var u = MathF.Min((point.X - points[0].X) / (4f * Width), 0.5f) + MathF.Max(0.5f - (points[^1].X - point.X) / (4f * Width), 0f);
+            var u = MathF.Min((point.X - points[0].X) / (4f * Width), 0.5f)
+                + MathF.Max(0.5f - (points[^1].X - point.X) / (4f * Width), 0f);
             mesh.Add(new Vertex(new Vector3(point, 0f) + across, Vector3.Back, Colour.White.Pack(), new Vector2(u, 1f)));
-            var last = mesh.Add(new Vertex(new Vector3(point, 0f) - across, Vector3.Back, Colour.White.Pack(), new Vector2(u, 0f)));
+            var last = mesh.Add(
+                new Vertex(new Vector3(point, 0f) - across, Vector3.Back, Colour.White.Pack(), new Vector2(u, 0f)));
             if (i > 0)
                 mesh.AddQuad(last - 3, last - 1, last, last - 2);
         }
@@ -109,6 +115,7 @@ public sealed class InGameCounterView : Gui2View
     {
         var place = Scalar.Clamp01(share) * (Steps - 1);
         var point = Vector2.Lerp(points[(int)place], points[(int)MathF.Ceiling(place)], place % 1f);
-        marker.LocalPosition = MapMesh.Transform.LocalPosition + new Vector3(point, 0f) * MapMesh.Transform.LocalScale + MarkerDelta;
+        marker.LocalPosition =
+            MapMesh.Transform.LocalPosition + new Vector3(point, 0f) * MapMesh.Transform.LocalScale + MarkerDelta;
     }
 }
