@@ -21,6 +21,7 @@ public sealed class GameProcess : IDisposable
         var program = Path.Combine(AppContext.BaseDirectory, "zoomkin.dll");
         process = Process.Start(new ProcessStartInfo("dotnet", [program, "--data-dir", DataDirectory, .. arguments])
         {
+            WorkingDirectory = DataDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },

@@ -1,3 +1,4 @@
+using Game.Level;
 using Game.Ui;
 
 namespace Game.Hero;
@@ -45,7 +46,7 @@ public sealed class ZKInput : AutoDestroySingleton<ZKInput>
     public Vector3 CurrentPosition { get; private set; }
 
     /// <summary>Whether a press would count now.</summary>
-    public bool IsListening => IsEnabled && CanFire && Gui2.Instance is not { LoadingView.Visible: true };
+    public bool IsListening => IsEnabled && CanFire && Gui2.Instance is not { LoadingView.Visible: true } && !Recorder.HasControl;
 
     public void TouchDown(Vector3 position)
     {
@@ -53,23 +54,40 @@ public sealed class ZKInput : AutoDestroySingleton<ZKInput>
         if (!IsListening)
             return;
 
-        StartFiring(position);
-        IsTouching = true;
+        // Only what counts is recorded, so a replay need not know what was in the way.
+        Recorder.IfPresent?.TouchDown(position);
+        Press(position);
     }
 
     public void TouchUp(Vector3 position)
     {
         IsTouching = false;
         OnTouchUp?.Invoke(position);
-        if (IsListening)
-            Firing = false;
+        if (!IsListening)
+            return;
+
+        Recorder.IfPresent?.TouchUp(position);
+        Release();
     }
 
     public void TouchMove(Vector3 position)
     {
-        if (Input.WentDown(Key.Pointer))
-            OnTouchMove?.Invoke(position);
         CurrentPosition = position;
+        if (!Input.WentDown(Key.Pointer))
+            return;
+
+        OnTouchMove?.Invoke(position);
+        Recorder.IfPresent?.TouchMove(position);
+    }
+
+    /// <summary>Forgets the player's press, as if he had let go.</summary>
+    public void CancelTouch()
+    {
+        if (Recorder.HasControl)
+            return;
+
+        Recorder.IfPresent?.TouchUp(CurrentPosition);
+        Clear();
     }
 
     public void StartFiring(Vector3 position) => (TouchStartTime, TouchStartPosition, Fired, Firing) = (GameTime.Exact, position, true, true);
@@ -82,6 +100,15 @@ public sealed class ZKInput : AutoDestroySingleton<ZKInput>
     }
 
     public void Clear() => (Fired, Firing) = (false, false);
+
+    /// <summary>A press that counts, whatever is in the way.</summary>
+    internal void Press(Vector3 position)
+    {
+        StartFiring(position);
+        IsTouching = true;
+    }
+
+    internal void Release() => (IsTouching, Firing) = (false, false);
 
     protected override void OnBegin()
     {

@@ -70,7 +70,7 @@ internal sealed class Attempt(ContentLibrary content, float noise, bool isBlind)
             $"in {section?.SceneObject.Name} after {hero.LastCannon?.SceneObject.Name} at [{place.X:0}, {place.Y:0}]");
     }
 
-    private static void TapAtRandom(Random random)
+    public static void TapAtRandom(Random random)
     {
         if (Input.IsHeld(Key.Space))
             Input.Release(Key.Space);

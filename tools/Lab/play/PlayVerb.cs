@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
 using Game;
+using Game.Level;
 using Lab.Play.Endurance;
 
 namespace Lab.Play;
@@ -23,13 +24,16 @@ internal static class PlayVerb
     private static readonly Option<bool> Blind = new("--blind") { Description = "Taps at random." };
     private static readonly Option<bool> WholeGame = new("--campaign") { Description = "Plays from an empty save to the ending." };
     private static readonly Option<bool> Monkey = new("--monkey") { Description = "Works the whole game at random, 25,000 steps a seed." };
+    private static readonly Option<bool> Record = new("--record") { Description = "Puts losses and a win into \"recordings\"." };
+    private static readonly Option<int> Losses = new("--losses") { Description = "Recorded before the win.", DefaultValueFactory = _ => 1 };
+    private static readonly Option<bool> Replay = new("--replay") { Description = "Checks that all in \"recordings\" replay exactly." };
     private static readonly Option<bool> Json = new("--json") { Description = "Ends with the figures as one JSON object." };
 
     public static Command Create()
     {
         var command = new Command("play", "Has a bot play levels or sections, headless.")
         {
-            Levels, LevelFile, Sections, Scene, Seeds, FirstSeed, Noise, Blind, WholeGame, Monkey, Json,
+            Levels, LevelFile, Sections, Scene, Seeds, FirstSeed, Noise, Blind, WholeGame, Monkey, Record, Losses, Replay, Json,
         };
         command.SetAction(Run);
         return command;
@@ -42,6 +46,10 @@ internal static class PlayVerb
             return new Campaign(content, line.GetValue(FirstSeed)).Play() ? 0 : 1;
         if (line.GetValue(Monkey))
             return Endure(content, Enumerable.Range(line.GetValue(FirstSeed), line.GetValue(Seeds))) ? 0 : 1;
+        if (line.GetValue(Replay))
+            return new Recordings(content).Replay(RecordPlayer.ListFiles()) ? 0 : 1;
+        if (line.GetValue(Record))
+            return RecordAll(line, new Recordings(content)) ? 0 : 1;
 
         var played = new List<(Course Course, List<Result> Results)>();
         foreach (var course in Courses(line))
@@ -75,6 +83,10 @@ internal static class PlayVerb
 
         return faults == 0;
     }
+
+    private static bool RecordAll(ParseResult line, Recordings recordings) => Courses(line)
+        .SelectMany(_ => Enumerable.Range(line.GetValue(FirstSeed), line.GetValue(Seeds)), (course, seed) => (course, seed))
+        .Count(one => !recordings.Record(one.course, one.seed, line.GetValue(Losses))) == 0;
 
     private static IEnumerable<Course> Courses(ParseResult line) => line.GetValue(Sections) is [_, ..] sections
         ? sections.Select(name => new Course(name, 0, "course.yaml", LevelRound(name, line.GetValue(Scene)!)))

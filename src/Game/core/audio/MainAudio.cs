@@ -83,9 +83,10 @@ public sealed class MainAudio : AutoDestroySingleton<MainAudio>
 
     private static Routine FadeCoroutine(string parameter, float from, float to, float duration, Action? onFinish)
     {
-        for (var start = GameTime.Exact; GameTime.Since(start) < duration;)
+        // Not on the game clock, which a replay may set back in the middle of a fade.
+        for (var start = Time.FixedTime; (float)(Time.FixedTime - start) is var elapsed && elapsed < duration;)
         {
-            Mixer.Set(parameter, float.Lerp(from, to, GameTime.Since(start) / duration));
+            Mixer.Set(parameter, float.Lerp(from, to, elapsed / duration));
             yield return TickerWait.ForUpdate();
         }
 

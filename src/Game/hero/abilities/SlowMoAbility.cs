@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace Game.Hero.Abilities;
 
 /// <summary>A button that halves the game's speed, and the pitch of its sound, while it is held.</summary>
@@ -57,6 +59,7 @@ public sealed class SlowMoAbility : Ability
 
     private void StartSlowMo()
     {
+        Recorder.IfPresent?.SlowMoStart();
         (Active, startTime) = (true, Time.RealTime);
         GameTime.Slow(Scale, SlowMoPriority.SlowMo);
         FadePitch(Scale);

@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace Game.Hero.Cannons;
 
 /// <summary>Knows every cannon of the level, and tells the rest of the game when any takes a body in or fires one.</summary>
@@ -11,7 +13,11 @@ public sealed class CannonManager : AutoDestroySingleton<CannonManager>
 
     internal CannonEffects Effects => field ??= new CannonEffects();
 
-    public void CannonEnter(Cannon cannon) => OnCannonEnter?.Invoke(cannon);
+    public void CannonEnter(Cannon cannon)
+    {
+        OnCannonEnter?.Invoke(cannon);
+        Recorder.IfPresent?.EnterCannon(cannon);
+    }
 
     public void CannonFired(Cannon cannon) => OnCannonFired?.Invoke(cannon);
 

@@ -37,11 +37,16 @@ public sealed class Zone : BaseBehaviour
     public override void Init()
     {
         (SceneObject.Layer, ZoneEnabled) = (Layer.Default, false);
-        Enable();
-        SceneTicker!.Run(DisableAfterFrame());
+        WakeBriefly();
     }
 
-    public override void CheckpointReset() => StopCoroutines();
+    // A retry must start as a fresh load does, whatever the camera saw last, or its replay would drift.
+    public override void CheckpointReset()
+    {
+        StopCoroutines();
+        if (Get<RunnerSection>() is { IsPlaced: true })
+            WakeBriefly();
+    }
 
     public void Enable() => Switch(true);
 
@@ -104,6 +109,12 @@ public sealed class Zone : BaseBehaviour
         else
             SceneTicker?.Remove(ticker);
         Transform.SetChildrenActive(on);
+    }
+
+    private void WakeBriefly()
+    {
+        Enable();
+        SceneTicker!.Run(DisableAfterFrame());
     }
 
     private void CheckDisable()

@@ -90,8 +90,9 @@ public sealed class LoadingScreen : AutoDestroySingleton<LoadingScreen>
         lastSwitch = (reference, Host.Current.Clock.GetUtcNow());
         var gui = Gui2.Instance!;
         gui.LoadingView.ShowAnimated();
-        while (gui.LoadingView.IsPlaying)
-            yield return TickerWait.ForUpdate();
+
+        // This goes on between two steps, so an attempt that starts here starts as every other does.
+        yield return TickerWait.Until(() => !gui.LoadingView.IsPlaying);
 
         gui.HideAllExceptLoading();
         gui.MainCamera = null;

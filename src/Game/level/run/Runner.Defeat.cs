@@ -50,11 +50,14 @@ public sealed partial class Runner
     /// <summary>Puts the hero back in the last safe cannon, for some saved revives or, with 0, for free.</summary>
     public void Revive(int cost)
     {
+        Recorder.IfPresent?.Revive(LastSafeCannonSectionInstance);
         Zoomkin.CedeControl();
         RunCoroutine(ReviveRoutine());
+
+        // A recording does not say which of its revives was the free one.
         if (cost > 0)
             RunnerSaveGame.AddRevives(-cost);
-        else
+        else if (!Recorder.IsReplaying)
             RevivedForFree = true;
     }
 
@@ -125,6 +128,7 @@ public sealed partial class Runner
     {
         RunnerSaveGame.EnableSave = true;
         Analytics.LogLevelFail(CurrentLevel);
+        Recorder.IfPresent?.LevelFail((int)(scaleDistance * (TotalDistance - lastDistanceRemaining)));
         var view = LoseView;
         view.MenuButton.Click = () =>
         {

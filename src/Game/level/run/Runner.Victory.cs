@@ -51,7 +51,9 @@ public sealed partial class Runner
             yield return TickerWait.ForUpdate();
 
         LevelEnded = true;
-        PayForDistance((int)(scaleDistance * TotalDistance));
+        var distance = (int)(scaleDistance * TotalDistance);
+        Recorder.IfPresent?.LevelSuccess(distance);
+        PayForDistance(distance);
         HideCounters();
         SaveProgress();
         ShowWinView();

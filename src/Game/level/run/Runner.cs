@@ -71,6 +71,9 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
 
     private Ticker MainLoop => SceneTicker!.Ticker!;
 
+    public static RunnerLevel? LevelAt(string? resource, int index) =>
+        string.IsNullOrEmpty(resource) ? RunnerLevels.Load(index) : RunnerLevels.LoadFromResource(resource, index);
+
     public static RunnerLevel? LoadNextLevelInfo()
     {
         var level = LevelAt(NextLoadResource, NextLoadLevel);
@@ -127,6 +130,7 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         LayOut();
         SelectCheckpoints();
         MainCamera.Reset();
+        Recorder.IfPresent?.LevelStart();
         Analytics.LogLevelStart(CurrentLevel);
         if (Zoomkin.TemporaryCheckpoint is { } reached && CurrentSectionInstanceFor(reached.Transform) is null)
             Zoomkin.TemporaryCheckpoint = null;
@@ -160,9 +164,6 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         if (Input.WentDown(Key.Escape) && Gui2.Instance is { PauseView.Visible: true })
             Gui.PauseView.TogglePause();
     }
-
-    private static RunnerLevel? LevelAt(string? resource, int index) =>
-        string.IsNullOrEmpty(resource) ? RunnerLevels.Load(index) : RunnerLevels.LoadFromResource(resource, index);
 
     [ResetsOnBoot]
     private static void Reset() => (NextLoadLevel, NextLoadResource, NextSeed) = (-1, null, -1);

@@ -26,6 +26,10 @@ public sealed class RunnerGameStartAnimation : BaseBehaviour, IValidated
 
     public override void LevelFirstStart()
     {
+        // The recorded attempt may have been a retry, which has no intro to wait for.
+        if (Recorder.IsReplaying)
+            return;
+
         var first = Runner.Instance.CurrentScene.SectionSequence[0].Section;
         if (first.SceneObject != SceneObject || Zoomkin.Character.StartAnimationTemplate is not { } template)
             return;

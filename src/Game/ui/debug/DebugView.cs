@@ -9,6 +9,9 @@ public sealed class DebugView : Gui2View
     public SceneObject ButtonTemplate = null!;
     public Gui2Button ToggleButton = null!;
 
+    /// <summary>Switched on by its entry, and off with the next use of the toggle.</summary>
+    public RecordPlayer Recordings = null!;
+
     /// <summary>From one entry to the next.</summary>
     public float Delta = -1f;
 
@@ -34,6 +37,7 @@ public sealed class DebugView : Gui2View
         ToggleButton.Click = ToggleList;
         unlockLabel = CreateButton(UnlockNextLevel);
         CreateButton(ResetSave).SetText("Reset savegame");
+        CreateButton(ShowRecordings).SetText("Recordings");
         Show();
         ButtonTemplate.Active = Buttons.Active = false;
     }
@@ -50,9 +54,11 @@ public sealed class DebugView : Gui2View
 
     private void ToggleList()
     {
-        Buttons.Active = !Buttons.Active;
+        (Buttons.Active, Recordings.SceneObject.Active) = (!Buttons.Active, false);
         UpdateLabel();
     }
+
+    private void ShowRecordings() => (Buttons.Active, Recordings.SceneObject.Active) = (false, true);
 
     private void UnlockNextLevel()
     {

@@ -33,7 +33,9 @@ public sealed class InGameReviveView : Gui2View
     /// <summary>Ends at once when there is nothing to offer. Whether it was taken shows in the hero's state.</summary>
     public Routine ReviveCoroutine()
     {
-        if (!CanOffer)
+        while (Recorder.IsReviveAhead)
+            yield return TickerWait.ForUpdate();
+        if (!CanOffer || Recorder.IsReplaying)
             yield break;
 
         Open();

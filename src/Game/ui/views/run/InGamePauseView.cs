@@ -80,7 +80,7 @@ public sealed class InGamePauseView : Gui2View
         Gui2.Instance.PowerUpsView.HideAnimated();
 
         // The tap that resumes must not fire.
-        ZKInput.Instance.Clear();
+        ZKInput.Instance.CancelTouch();
         GameTime.Resume();
         Gui2.Instance.UpdateFocus(null);
     }

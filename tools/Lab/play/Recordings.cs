@@ -1,0 +1,126 @@
+using Game.Hero;
+using Game.Level;
+using Game.Ui;
+using Lab.Play.Bot;
+
+namespace Lab.Play;
+
+/// <summary>Puts the bot's attempts into the folder of recordings, and checks that they replay exactly. Both start from an empty save.</summary>
+internal sealed class Recordings(ContentLibrary content)
+{
+    private const int LongestAttempt = 20_000;
+
+    /// <summary>The bot gives an endless run up here.</summary>
+    private const float FarEnough = 1000f;
+
+    /// <summary>It flails about for this long before it leaves the hero to the wall.</summary>
+    private const int FlailingFrames = 250;
+
+    private bool isSound;
+
+    /// <summary>Loses a course on purpose some times and then plays to win, all in one visit, so that retries are recorded too.</summary>
+    /// <returns>Whether every attempt came to an end, with no error.</returns>
+    public bool Record(Course course, int seed, int losses) => InNewHost(seed, host =>
+    {
+        if (!Attempt.Enter(host, course, seed))
+            return false;
+
+        var (runner, random) = (Runner.Instance, new Random(seed));
+        for (var attempt = 0; attempt <= losses; attempt++)
+        {
+            var length = runner.CurrentScene.EndlessMode ? FarEnough : runner.TotalDistance;
+            var isLast = attempt == losses;
+            PlayAsFarAs(isLast && !runner.CurrentScene.EndlessMode ? float.PositiveInfinity : length * random.Range(0.1f, 0.6f), host, random);
+            if (Recorder.Instance.Record is not { } record)
+                return Say($"{course.Name}: stuck {Attempt.Whereabouts(Zoomkin.Instance!)}", isGood: false);
+
+            var name = $"{Path.GetFileNameWithoutExtension(course.File) ?? "level"}-{course.Index + 1:000}-seed{seed}-try{attempt + 1}";
+            var path = Path.Combine(RecordPlayer.Folder, $"{name}-{(record.LevelSuccess ? "win" : "loss")}.json");
+            Directory.CreateDirectory(RecordPlayer.Folder);
+            File.WriteAllText(path, record.Data);
+            Console.WriteLine(path);
+
+            // A win changes the save, and with it the level.
+            if (record.LevelSuccess || isLast)
+                break;
+
+            runner.Retry();
+            RunUntil(host, () => Recorder.Instance.Recording);
+        }
+
+        return true;
+    });
+
+    /// <returns>Whether there were any, and each ended in its recorded outcome, distance and position.</returns>
+    public bool Replay(string[] files)
+    {
+        var exact = files.Count(file => InNewHost(seed: 0, host => Replay(file, host)));
+        Console.WriteLine($"{exact} of {files.Length} recordings replayed exactly");
+        return files.Length > 0 && exact == files.Length;
+    }
+
+    private static bool Replay(string file, Host host)
+    {
+        World.Load("Splash");
+        RunUntil(host, () => Gui2.HasInstance && Gui2.Instance.SplashScreenView.Visible);
+        RecordPlayer.LoadFile(file);
+        if (Recorder.NextRecording is not { } recording)
+            return Say($"{file}: not replayed", isGood: false);
+
+        Screen.Resize((int)recording.ScreenSize.X, (int)recording.ScreenSize.Y);
+        RunUntil(host, () => Recorder.NextRecording is null && !Recorder.IsReplaying);
+        var verdict = Recorder.IfPresent?.WasReplayExact;
+        return Say($"{file}: {verdict switch { true => "exact", false => "went differently", null => "did not end" }}", verdict == true);
+    }
+
+    private static void PlayAsFarAs(float distance, Host host, Random random)
+    {
+        var bot = new Player(random, noise: 0f);
+        RunUntil(host, () => IsOver() || Runner.Instance.CurrentDistance >= distance, bot.Act);
+        var stop = Time.FrameCount + FlailingFrames;
+        RunUntil(host, () => IsOver() || Time.FrameCount >= stop, () => Attempt.TapAtRandom(random));
+        Input.Release(Key.Space);
+        RunUntil(host, IsOver);
+
+        static bool IsOver() => Recorder.Instance.Record is not null;
+    }
+
+    private static void RunUntil(Host host, Func<bool> done, Action? act = null)
+    {
+        for (var frame = 0; frame < LongestAttempt && !done(); frame++)
+        {
+            act?.Invoke();
+            host.RunFrame();
+        }
+    }
+
+    private static bool Say(string line, bool isGood)
+    {
+        Console.WriteLine(line);
+        return isGood;
+    }
+
+    private bool InNewHost(int seed, Func<Host, bool> run)
+    {
+        var directory = Directory.CreateTempSubdirectory("zoomkin-replay-");
+        isSound = true;
+        Log.Written += Note;
+        try
+        {
+            using var host = new Host(new HostOptions { Content = content, DataDirectory = directory.FullName, Seed = seed });
+            return run(host) && isSound;
+        }
+        finally
+        {
+            Log.Written -= Note;
+            directory.Delete(recursive: true);
+        }
+    }
+
+    private void Note(Severity severity, string line)
+    {
+        if (severity != Severity.Information)
+            Console.WriteLine("    " + line);
+        isSound &= severity != Severity.Error;
+    }
+}
