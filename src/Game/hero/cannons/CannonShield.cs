@@ -21,6 +21,12 @@ public sealed class CannonShield : BaseBehaviour
         LocalTickerAdd(TickerPriority.Cannon, Tick);
     }
 
+    public override void CheckpointReset()
+    {
+        base.CheckpointReset();
+        lastSpeed = 0f;
+    }
+
     // It would otherwise still bar the way that the hero is about to take again.
     public override void ReviveReset() => CheckpointReset();
 

@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace Game.Hero;
 
 /// <summary>Runs a train of copies of one obstacle round a path.</summary>
@@ -29,7 +31,6 @@ public sealed class PathTranslation : BaseBehaviour, IScheduled, IValidated
     public override void Init()
     {
         base.Init();
-        Backwards = RandomDirection ? Chance.Play.Next(2) == 0 : Backwards;
         for (var index = 0; index < Count; index++)
         {
             var copy = index == 0 ? Obstacle.Transform : FindOrMakeCopy(index);
@@ -38,6 +39,14 @@ public sealed class PathTranslation : BaseBehaviour, IScheduled, IValidated
         }
 
         LocalTickerAdd(TickerPriority.Cannon, () => PoseAt(GameTime.Exact));
+    }
+
+    // From the seed and the place, since a shared generator would be asked in another order after a retry.
+    public override void CheckpointReset()
+    {
+        base.CheckpointReset();
+        if (RandomDirection && Runner.HasInstance())
+            Backwards = new Random(Runner.Instance.Seed ^ (int)Transform.Position.X).Next(2) == 0;
     }
 
     public void Validate(Validation check) => check.Require(

@@ -1,3 +1,4 @@
+using Game.Hero;
 using Game.Hero.Abilities;
 using Game.Hero.Cannons;
 using Velmora;
@@ -57,6 +58,8 @@ public sealed partial class Recorder : SingletonBehaviourLegacy<Recorder>
             return;
         }
 
+        // A press left over from before the attempt would be in no recording.
+        ZKInput.Instance.Clear();
         var runner = Runner.Instance;
         recording = new AttemptRecording
         {

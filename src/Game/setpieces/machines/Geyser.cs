@@ -3,7 +3,7 @@ using Game.Hero.Cannons;
 namespace Game.SetPieces;
 
 /// <summary>Rises and falls between two marked heights: always, or from the moment a body enters its trigger cannon.</summary>
-public sealed class Geyser : BaseBehaviour, IScheduled, IValidated
+public sealed class Geyser : SectionProp, IScheduled, IValidated
 {
     public GeyserCycle MainCycle = new();
 
@@ -19,7 +19,6 @@ public sealed class Geyser : BaseBehaviour, IScheduled, IValidated
     public Cannon? Trigger;
     public AudioSource? UpSound;
 
-    /// <summary>A retry does not clear this: once set off, it spouts for the rest of the level.</summary>
     private bool triggered;
     private double startTime;
 
@@ -33,6 +32,12 @@ public sealed class Geyser : BaseBehaviour, IScheduled, IValidated
         Trigger?.OnEnter += () => (triggered, startTime) = (true, GameTime.Exact);
         base.Init();
         LocalTickerAdd(TickerPriority.BeforeCannon, Tick);
+    }
+
+    public override void CheckpointReset()
+    {
+        base.CheckpointReset();
+        (triggered, startTime) = (false, 0);
     }
 
     public void PoseAt(double time)

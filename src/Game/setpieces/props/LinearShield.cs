@@ -2,8 +2,8 @@ using Game.Hero;
 
 namespace Game.SetPieces;
 
-/// <summary>Slides along a line to stay level with the hero, until a button knocks it away for the rest of the level.</summary>
-public sealed class LinearShield : BaseBehaviour, IValidated
+/// <summary>Slides along a line to stay level with the hero, until a button knocks it away for the rest of the attempt.</summary>
+public sealed class LinearShield : SectionProp, IValidated
 {
     private const float BouncesOnFor = 0.1f;
 
@@ -33,8 +33,15 @@ public sealed class LinearShield : BaseBehaviour, IValidated
     public override void Init()
     {
         base.Init();
-        offset = From;
         LocalTickerAdd(TickerPriority.First, Follow);
+    }
+
+    public override void CheckpointReset()
+    {
+        base.CheckpointReset();
+        Body.PutBack();
+        (offset, velocity) = (From, Vector3.Zero);
+        Get<Collider>()?.IsEnabled = true;
     }
 
     protected override void OnMessage(string message)
@@ -62,6 +69,6 @@ public sealed class LinearShield : BaseBehaviour, IValidated
     private Routine WaitToDisable()
     {
         yield return TickerWait.ForSeconds(BouncesOnFor);
-        Get<Bouncer>()?.RemoveComponent();
+        Get<Collider>()?.IsEnabled = false;
     }
 }

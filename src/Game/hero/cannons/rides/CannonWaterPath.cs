@@ -60,7 +60,7 @@ public sealed class CannonWaterPath : BaseBehaviour, IValidated
     public override void CheckpointReset()
     {
         base.CheckpointReset();
-        (state, verticalVelocity, FocusCamera.Instance.CustomTarget) = (State.Idle, 0f, null);
+        (state, verticalPosition, verticalVelocity, FocusCamera.Instance.CustomTarget) = (State.Idle, 0f, 0f, null);
     }
 
     // A hero who is revived before it would otherwise find it gone.
