@@ -109,6 +109,10 @@ public class HazardTests : SetPieceTest
         Shoot(game, Direction.Right);
 
         Assert.Equal("city-hop", Hero.CurrentCannon?.Section?.SceneObject.Name);
+
+        Runner.Instance.Retry();
+        game.Run(seconds: 2f);
+        Assert.True(Placed<LinearShield>().Require<RigidBody>().IsKinematic && Placed<LinearShield>().Require<Collider>().IsEnabled);
     }
 
     [Fact]

@@ -13,8 +13,9 @@ internal sealed class Recordings(ContentLibrary content)
     /// <summary>The bot gives an endless run up here.</summary>
     private const float FarEnough = 1000f;
 
-    /// <summary>It flails about for this long before it leaves the hero to the wall.</summary>
+    /// <summary>To lose, it flails about and dawdles by turns, since there are places where the wall does not come.</summary>
     private const int FlailingFrames = 250;
+    private const int DawdlingFrames = 750;
 
     private bool isSound;
 
@@ -77,10 +78,13 @@ internal sealed class Recordings(ContentLibrary content)
     {
         var bot = new Player(random, noise: 0f);
         RunUntil(host, () => IsOver() || Runner.Instance.CurrentDistance >= distance, bot.Act);
-        var stop = Time.FrameCount + FlailingFrames;
-        RunUntil(host, () => IsOver() || Time.FrameCount >= stop, () => Attempt.TapAtRandom(random));
+        var start = Time.FrameCount;
+        RunUntil(host, IsOver, () =>
+        {
+            if ((Time.FrameCount - start) % (FlailingFrames + DawdlingFrames) < FlailingFrames || Input.IsHeld(Key.Space))
+                Attempt.TapAtRandom(random);
+        });
         Input.Release(Key.Space);
-        RunUntil(host, IsOver);
 
         static bool IsOver() => Recorder.Instance.Record is not null;
     }

@@ -16,6 +16,9 @@ public class ProjectileTranslation : BaseBehaviour
     {
         Trajectory.Start(Transform.Position, speed, gravity, noGravityTime);
         Trajectory.StartTime = startTime;
+
+        // A new one does not tick until the next step, and must not lag behind one that is used again.
+        Transform.Position = Trajectory.PositionAtTime(Math.Max(GameTime.Exact, startTime));
     }
 
     protected virtual void Tick()

@@ -22,6 +22,8 @@ public sealed class AttemptRecording
 
     public double StartTime { get; init; }
 
+    public AttemptStart Start { get; init; } = AttemptStart.Fresh;
+
     public Vector2 ScreenSize { get; init; }
 
     public List<InputRow> Inputs { get; private init; } = [];
@@ -45,6 +47,9 @@ public sealed class AttemptRecording
             LevelDistance = Int(json["levelDistance"]),
             StartTime = Number(json["startGameTime"]),
             ScreenSize = json["screenSize"] is JsonArray and [var width, var height] ? new(Int(width), Int(height)) : Vector2.Zero,
+            Start = json["checkpoint"] is JsonArray and [var section, var cannon, var raft]
+                ? new(Int(section), Int(cannon), Float(raft))
+                : AttemptStart.Fresh,
             Inputs = [.. rows.Select(ParseRow)],
             Ending = json["levelSuccess"] is { } won
                 ? new(won.GetValueKind() == JsonValueKind.True, Float(json["distance"]), json.Text("endPosition"))
@@ -64,6 +69,7 @@ public sealed class AttemptRecording
             ["levelDistance"] = LevelDistance,
             ["startGameTime"] = StartTime,
             ["screenSize"] = new JsonArray((int)ScreenSize.X, (int)ScreenSize.Y),
+            ["checkpoint"] = Start == AttemptStart.Fresh ? null : new JsonArray(Start.Section, Start.Cannon, Start.RaftOffset),
             ["inputs"] = new JsonArray([.. Inputs.Select(Written)]),
             ["levelSuccess"] = Ending?.IsWon,
             ["distance"] = Ending?.Distance,

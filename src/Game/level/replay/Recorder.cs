@@ -68,6 +68,7 @@ public sealed partial class Recorder : SingletonBehaviourLegacy<Recorder>
             Seed = runner.Seed,
             LevelDistance = runner.TotalDistance,
             StartTime = GameTime.Exact,
+            Start = AttemptStart.Of(runner, Zoomkin),
             ScreenSize = Screen.Size,
         };
         levelEvents.Clear();

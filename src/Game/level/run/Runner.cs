@@ -107,6 +107,7 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         }
 
         MainAudio.FadeIn("musicFadeVolume", MusicFadeSeconds);
+        WaterCheckpoint.Forget();
         MainLoop.InitBehaviours(force: true);
         MainLoop.DoCheckpointReset();
         MainLoop.DoLevelFirstStart();
@@ -130,10 +131,10 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         LayOut();
         SelectCheckpoints();
         MainCamera.Reset();
-        Recorder.IfPresent?.LevelStart();
         Analytics.LogLevelStart(CurrentLevel);
         if (Zoomkin.TemporaryCheckpoint is { } reached && CurrentSectionInstanceFor(reached.Transform) is null)
             Zoomkin.TemporaryCheckpoint = null;
+        Recorder.IfPresent?.LevelStart();
         Seat(Zoomkin.TemporaryCheckpoint ?? CurrentScene.StartCannon!);
         ResetDistance();
         GameTime.NormalSpeedAll();

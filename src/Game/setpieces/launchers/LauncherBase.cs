@@ -45,10 +45,11 @@ public abstract class LauncherBase : BaseBehaviour, IValidated
     /// <summary>Sends off a projectile that stands at the launcher, as if it had left at its time.</summary>
     protected abstract void FireObstacle(SceneObject projectile, double startTime);
 
+    // From far enough back to include whatever would still be in the air.
     private void AlignToClock()
     {
         var cycle = Periods.Sum(period => Math.Round(period, 6));
-        (nextLaunch, CurrentPeriod) = (Delay + Math.Max(Math.Floor((GameTime.Exact - Delay) / cycle), -2) * cycle, 0);
+        (nextLaunch, CurrentPeriod) = (Delay + Math.Max(Math.Floor((GameTime.Exact - AliveTime - Delay) / cycle), -2) * cycle, 0);
         TakePeriod();
     }
 

@@ -14,6 +14,7 @@ public sealed class ReplayTests
     private static readonly Dictionary<string, (string? File, int Index, Action<TestGame> Play)> Attempts = new()
     {
         ["a retry that is won"] = (null, 0, WinAtSecondTry),
+        ["a retry from a checkpoint"] = (null, 7, RetryFromCheckpoint),
         ["presses in the intro and in a pause"] = (null, 1, PressWhileBlocked),
         ["an endless run"] = ("endlessCity.yaml", -1, game => PlayAndGiveUp(game, distance: 120f)),
     };
@@ -25,6 +26,7 @@ public sealed class ReplayTests
     [Theory]
     [Trait("Category", "Slow")]
     [InlineData("a retry that is won")]
+    [InlineData("a retry from a checkpoint")]
     [InlineData("presses in the intro and in a pause")]
     [InlineData("an endless run")]
     public void A_replay_takes_the_hero_and_the_camera_through_the_same_places_at_the_same_times(string attempt)
@@ -192,6 +194,15 @@ public sealed class ReplayTests
         game.RunUntil(() => !Recorder.Instance.Recording);
         Runner.Instance.Retry();
         game.RunUntil(() => Recorder.Instance.Recording);
+        game.PlayUntil(() => Runner.Instance.LevelEnded);
+    }
+
+    private static void RetryFromCheckpoint(TestGame game)
+    {
+        game.PlayUntil(() => Hero.TemporaryCheckpoint is not null);
+        Runner.Instance.Retry();
+        game.Run(seconds: 2f);
+        Assert.Same(Hero.TemporaryCheckpoint, Hero.CurrentCannon);
         game.PlayUntil(() => Runner.Instance.LevelEnded);
     }
 
