@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Game;
 using Game.Core;
+using Game.Ui;
 
 namespace Desktop;
 
@@ -34,12 +35,27 @@ internal static class Launcher
         };
 
         using var host = new Host(options);
-        using var window = new GameWindow(launch.Size, smoothEdges: !Performance.IsSlowDevice && GameWindow.HasGraphicsCard);
+        using var window = OpenWindow(launch);
         using var sound = SoundDevice.Open();
         GameWindow.SetIcon(Assets.Load<Texture>("window-icon"));
         Controls.Read(host);
         World.Load(launch.Scene);
         RunFrames(host, window);
+    }
+
+    /// <summary>Opening it takes about as long as reading the first scenes does, so another thread does that meanwhile.</summary>
+    private static GameWindow OpenWindow(LaunchOptions launch)
+    {
+        var smoothEdges = !Performance.IsSlowDevice && GameWindow.HasGraphicsCard;
+        var reading = Task.Run(() => (Assets.Find<Scene>(launch.Scene)?.Root, Assets.Find<Scene>(Gui2.SceneName)?.Root));
+        try
+        {
+            return new GameWindow(launch.Size, smoothEdges);
+        }
+        finally
+        {
+            reading.GetAwaiter().GetResult();
+        }
     }
 
     private static void RunFrames(Host host, GameWindow window)

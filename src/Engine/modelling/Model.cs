@@ -10,6 +10,8 @@ public sealed class Model : Asset, IValidated
     public Shape[] Shapes = [];
 
     private Mesh? mesh;
+    private object? buildLock;
+    private bool isPrepared;
 
     /// <summary>With none given, the material named "toy".</summary>
     [Authored]
@@ -19,7 +21,7 @@ public sealed class Model : Asset, IValidated
         set;
     }
 
-    public Mesh Mesh => mesh ??= ModelBuilder.Build(this);
+    public Mesh Mesh => mesh ?? Build();
 
     private static Material Plain { get; } = new();
 
@@ -39,4 +41,14 @@ public sealed class Model : Asset, IValidated
             check.Require(false, $"a model may have at most {Mesh.MostVertices} vertices");
         }
     }
+
+    /// <summary>Has another thread start on the mesh. Whoever needs it sooner still gets it, and the same one.</summary>
+    internal void Prepare()
+    {
+        if (mesh is null && !isPrepared)
+            Task.Run(Build);
+        isPrepared = true;
+    }
+
+    private Mesh Build() => LazyInitializer.EnsureInitialized(ref mesh, ref buildLock, () => ModelBuilder.Build(this));
 }

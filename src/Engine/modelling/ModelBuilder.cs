@@ -19,6 +19,7 @@ internal sealed class ModelBuilder
         builder.mesh.InkedIndices = builder.mesh.Indices.Length;
         foreach (var (a, b, c) in builder.details)
             builder.mesh.AddTriangle(a, b, c);
+        builder.mesh.Trim();
         return builder.mesh;
     }
 

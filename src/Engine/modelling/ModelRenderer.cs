@@ -13,4 +13,6 @@ public sealed class ModelRenderer : Renderer
     protected override Material DefaultMaterial => Model.Material;
 
     protected internal override Mesh MeshToDraw() => (Variants?.GetValueOrDefault(DrawnMaterial.Variant) ?? Model).Mesh;
+
+    protected internal override void OnCreate() => Model.Prepare();
 }

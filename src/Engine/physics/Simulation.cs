@@ -60,6 +60,9 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
 
     private static Component OwnerOf(Collider collider) => collider.Body is { IsKinematic: false, IsRunning: true } body ? body : collider;
 
+    private static List<Collider> SolidCollidersOf(RigidBody body) =>
+        body.AllInChildren<Collider>().FindAll(one => one is { IsTrigger: false, IsRunning: true } && one.Body == body);
+
     private static RigidBodyShape ShapeOf(in Solid solid) =>
         solid.Radius <= 0f ? new BoxShape(Vector3.Max(solid.Core * 2f, new Vector3(Thinnest)))
         : solid.Core == Vector3.Zero ? new SphereShape(solid.Radius)
@@ -89,7 +92,7 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
         foreach (var body in RigidBody.Running.Members)
         {
             if (!body.IsKinematic && !twins.ContainsKey(body))
-                Add(body, body.AllInChildren<Collider>().FindAll(one => one is { IsTrigger: false, IsRunning: true } && one.Body == body));
+                Add(body, SolidCollidersOf(body));
         }
 
         foreach (var collider in Collider.Running.Members)

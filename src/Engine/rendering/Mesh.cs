@@ -41,6 +41,13 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>Gives back the room that it kept for growing.</summary>
+    public void Trim()
+    {
+        vertices.TrimExcess();
+        indices.TrimExcess();
+    }
+
     /// <returns>The index of the new vertex.</returns>
     public int Add(in Vertex vertex)
     {
