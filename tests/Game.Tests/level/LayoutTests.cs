@@ -67,6 +67,19 @@ public sealed class LayoutTests
         Assert.Equal(0f, Mixer.Get("masterVolume", unset: MainAudio.Silent));
     }
 
+    [Fact]
+    public void A_level_whose_cannons_stand_in_one_column_has_no_map_to_show()
+    {
+        using var device = new Device();
+        device.Write("config/column.yaml", "scenes: [{ name: Range, subscenes: [{ include: [idle] }] }]");
+        using var game = LoadGui(device.Adjust);
+        Runner.NextLoadResource = "column.yaml";
+
+        game.EnterLevel();
+
+        Assert.False(Gui2.Instance.CounterView.Marker.SceneObject.Active);
+    }
+
     private static TestGame Enter(string? file, int index, int seed)
     {
         var game = LoadGui();

@@ -188,6 +188,7 @@ public class HazardTests : SetPieceTest
     [Theory]
     [InlineData("use: birdhouse, with: { periods: [] }", "LauncherBase.Periods must be greater than 0")]
     [InlineData("use: crushing-door, with: { period: 0 }", "a door's Period")]
+    [InlineData("use: cannon, Cannon: { Translation: { Forward: 2, Period: 0.4 } }", "a translation's Period")]
     [InlineData("use: dog, with: { period: 0 }", "a dog's Period")]
     [InlineData("use: strobe, StrobeLight: { Intervals: [0] }", "a strobe's Intervals")]
     [InlineData("use: guard-shield, set: { Shield: { LinearShield: { To: [0, -4] } } }", "From and To must differ")]

@@ -33,8 +33,8 @@ public sealed class SaveGameBehaviour : BaseBehaviour
             LoadLocal();
     }
 
-    // A chosen character, an equipped ability and a new best all wait for the next write. This is their last chance.
-    protected override void OnAppQuit() => RunnerSaveGame.Save();
+    // A chosen character, a new best and the coins of an unfinished attempt all wait for the next write. This is their last chance.
+    protected override void OnAppQuit() => RunnerSaveGame.EnableSave = true;
 
     protected override void OnAppFocus(bool focused)
     {

@@ -127,7 +127,6 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         Mixer.Set("wallVolume", 0f);
         (RevivedForFree, ReviveCount, PieceGrabbed, lastSafe, checkpoint, lastSafeCannonPosition) = (false, 0, false, null, null, Vector3.Zero);
         IsEndCannonFired = false;
-        IsEndCannonFired = false;
         LayOut();
         SelectCheckpoints();
         MainCamera.Reset();
@@ -151,6 +150,7 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
     {
         EndCannon?.Reset();
         CannonManager.Instance.ClearEvents();
+        GameTime.NormalSpeedAll();
         LevelEnded = false;
         Zoomkin?.TemporaryCheckpoint = null;
         while (Transform.Children is [var section, ..] && CurrentScene.Sections is { } stock)

@@ -59,6 +59,11 @@ internal sealed class EnduranceRun(ContentLibrary content, int seed)
         }
     }
 
+    private static string Situation() =>
+        $"{string.Join(", ", Buttons.ShownViews())}; within reach: {string.Join(", ", Buttons.WithinReach().Select(one => one.SceneObject.Name))}; "
+        + $"touches kept for {Gui2.Instance.OnlyTouchView?.SceneObject.Name ?? "nobody"}; hero {Zoomkin.Instance?.State}; speed {Time.Scale}"
+        + (World.Find<RunnerMenuCamera>() is { } eye ? $"; map at {eye.Transform.Position}, {(eye.CanInteract ? "free" : "held")}" : "");
+
     private void Prepare(HostOptions options)
     {
         using var host = new Host(options);
@@ -85,7 +90,7 @@ internal sealed class EnduranceRun(ContentLibrary content, int seed)
             (lastShot, wasFlying) = (isFlying && !wasFlying ? step : lastShot, isFlying);
             if (step - lastShot > Patience)
             {
-                Fail($"No way on from {string.Join(", ", Buttons.ShownViews())}; hero {Zoomkin.Instance?.State}, speed {Time.Scale}");
+                Fail("No way on from " + Situation());
                 break;
             }
         }

@@ -1,3 +1,4 @@
+using Game.Hero;
 using Game.Ui;
 using Lab.Play.Bot;
 
@@ -6,13 +7,17 @@ namespace Lab.Play.Endurance;
 /// <summary>Does at random whatever a player can do to the window. Now and then it lets the bot play, so that levels are won too.</summary>
 internal sealed class Monkey(Host host, Random random)
 {
-    private const int LongestMood = 1500;
+    /// <summary>In frames: of its own doing, and of the bot's.</summary>
+    private const int LongestMood = 1000;
+    private const int LongestSpell = 4000;
+    private const int FramesBetweenTries = 25;
 
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.Pointer)];
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1920, 1080), (800, 600), (480, 320), (2560, 1080), (720, 1280)];
 
-    /// <summary>The chances of a gesture in a frame: from a frenzy to hands off.</summary>
-    private static readonly double[] Tempos = [0.6, 0.2, 0.05, 0.05, 0.01, 0.002];
+    /// <summary>The chances of a gesture in a frame: from a frenzy to hands off, and while the bot plays.</summary>
+    private static readonly double[] Tempos = [0.6, 0.2, 0.05, 0.01, 0.002];
+    private static readonly double[] QuietTempos = [0.02, 0.005, 0.001];
 
     private readonly Player bot = new(random, noise: 0f);
     private readonly List<(int Frame, Action Act)> later = [];
@@ -23,18 +28,30 @@ internal sealed class Monkey(Host host, Random random)
     /// <param name="wantsToPlay">It then heads for a level and fires, as a player would who has had enough of the menus.</param>
     public void Act(bool wantsToPlay)
     {
-        if (++frame >= mood.Until)
-            mood = (Pick(Tempos), random.Next(2) == 0, frame + random.Next(LongestMood));
+        // A win is a rare moment, and too good to leave to the bot.
+        if (++frame >= mood.Until || (mood.BotPlays && Zoomkin.Instance is { Invincible: true }))
+            ChangeMood();
         foreach (var (_, act) in later.Where(one => one.Frame == frame))
             act();
         later.RemoveAll(one => one.Frame == frame);
 
-        if (mood.BotPlays && Gui2.HasInstance)
+        if (!Gui2.HasInstance)
+            return;
+
+        if (mood.BotPlays)
             bot.Act();
-        if (wantsToPlay && frame % 25 == 0)
-            HeadForPlay();
+        if (wantsToPlay && frame % FramesBetweenTries == 0)
+            Pick<Action>([ClickWayOn, ClickWayOn, ClickAnyButton, ClickAnyButton, Drag, () => Tap(Key.Space)])();
+        else if (mood.BotPlays && frame % (2 * FramesBetweenTries) == 0)
+            ClickWayOn();
         else if (!wantsToPlay && random.NextDouble() < mood.Tempo)
             Gesture();
+    }
+
+    private void ChangeMood()
+    {
+        var botPlays = !mood.BotPlays && random.Next(2) == 0;
+        mood = (Pick(botPlays ? QuietTempos : Tempos), botPlays, frame + random.Next(botPlays ? LongestSpell : LongestMood));
     }
 
     private void Gesture()
@@ -53,18 +70,16 @@ internal sealed class Monkey(Host host, Random random)
         gesture();
     }
 
-    private void HeadForPlay()
+    private void ClickWayOn()
     {
-        if (Gui2.HasInstance && random.Next(2) == 0 && Buttons.WaysOn().FirstOrDefault(Buttons.IsWithinReach) is { } button)
+        if (Buttons.WaysOn().FirstOrDefault(Buttons.IsWithinReach) is { } button)
             Click(Buttons.PixelOf(button).XY);
-        else
-            Pick<Action>([ClickAnyButton, ClickAnyButton, Drag, () => Tap(Key.Space)])();
     }
 
     // Leaving the game ends the run, so it is not sought out.
     private void ClickAnyButton()
     {
-        if (Gui2.HasInstance && Buttons.WithinReach().FindAll(one => one != Gui2.Instance.ConfirmExitView.LeaveButton) is [_, ..] buttons)
+        if (Buttons.WithinReach().FindAll(one => one != Gui2.Instance.ConfirmExitView.LeaveButton) is [_, ..] buttons)
             Click(Buttons.PixelOf(Pick(buttons)).XY);
     }
 

@@ -35,7 +35,11 @@ public sealed class InGamePauseView : Gui2View
 
     public void TogglePause()
     {
+        // A curtain only lifts while the clock runs, and would hide the menu that starts it again.
         var pausing = !GameTime.Paused;
+        if (pausing && Gui2.Instance is { LoadingView.Visible: true } or { FadeView.Visible: true })
+            return;
+
         if (pausing)
             Open();
         else

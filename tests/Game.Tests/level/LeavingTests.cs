@@ -1,0 +1,53 @@
+using Game.Hero;
+using Game.Level;
+using static Game.Tests.TestGame;
+
+namespace Game.Tests.Level;
+
+public sealed class LeavingTests
+{
+    private static Gui2 Gui => Gui2.Instance;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_cannot_be_paused_behind_a_curtain(bool toMap)
+    {
+        using var game = Course("city-hop", () => Reach(2));
+        game.Tap(Key.Escape);
+        game.Click(toMap ? Gui.PauseView.MenuButton : Gui.PauseView.RetryButton);
+        game.RunUntil(() => Gui.LoadingView.Visible || Gui.FadeView.Visible);
+
+        game.Tap(Key.Escape);
+
+        game.RunUntil(() => !Gui.LoadingView.Visible && !Gui.FadeView.Visible, withinSeconds: 3f);
+        Assert.False(GameTime.Paused);
+    }
+
+    [Fact]
+    public void The_slow_motion_of_taking_a_piece_stays_behind_in_the_level()
+    {
+        using var game = Course("GivenPiece", () => Reach(2));
+        game.PlayUntil(() => GameTime.IsSlow);
+
+        Runner.Instance.Deactivate();
+
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
+    public void Closing_the_game_in_the_middle_of_an_attempt_keeps_its_coins()
+    {
+        using var device = new Device();
+        using (var game = Load("Splash", device.Adjust))
+        {
+            game.RunUntil(() => Gui2.HasInstance && Gui.SplashScreenView.Visible);
+            game.Click(Gui.SplashScreenView.ContinueButton);
+            game.RunUntil(() => Zoomkin.Instance?.CurrentCannon is not null);
+            RunnerSaveGame.AddCoinsGame(50);
+        }
+
+        using var again = Load("Splash", device.Adjust);
+        Assert.Equal(50, RunnerSaveGame.TotalCoins);
+    }
+}
