@@ -10,7 +10,6 @@ internal sealed class Glider
     /// <summary>The steps between two changes of mind, and how many of those it looks ahead.</summary>
     private const int Stride = 5;
     private const int Strides = 12;
-    private const int CoursesKept = 24;
 
     /// <summary>More room than this is worth nothing.</summary>
     private const float Plenty = 1.5f;
@@ -31,7 +30,7 @@ internal sealed class Glider
         for (var step = 0; step < Stride * Strides; step += Stride)
         {
             var next = courses.SelectMany(course => new[] { holds, !holds }.Select(up => Extend(course, up, step, stream, forecast)));
-            courses = [.. next.OrderBy(course => course.Cost).Take(CoursesKept)];
+            courses = [.. next.OrderBy(course => course.Cost).DistinctBy(course => course.Likeness)];
         }
 
         return holds = courses[0].StartsUp is true;
@@ -46,7 +45,7 @@ internal sealed class Glider
             speed = forward with { Y = Math.Clamp(speed.Y + push.Y * Forecast.StepSeconds, -stream.FallSpeed, stream.RiseSpeed) };
             position += speed * Forecast.StepSeconds;
             var room = MathF.Min(RoomInStream(stream, position), RoomFromHazards(forecast, step, position));
-            cost += MathF.Pow(MathF.Max(Plenty - room, 0f), 4f);
+            cost += MathF.Pow(MathF.Max(Plenty - room, 0f), 4f) + MissOfPrize(forecast, position);
         }
 
         return new Course(position, speed, course.StartsUp ?? up, cost);
@@ -66,5 +65,14 @@ internal sealed class Glider
         .Append(Plenty)
         .Min();
 
-    private readonly record struct Course(Vector3 Position, Vector3 Speed, bool? StartsUp, float Cost);
+    /// <summary>How far above or below a prize it is, while passing one.</summary>
+    private static float MissOfPrize(Forecast forecast, Vector3 position) => forecast.Parts
+        .Where(part => part.Role == Role.Prize && MathF.Abs(part.Collider.Bounds.Centre.X - position.X) < Plenty)
+        .Sum(part => MathF.Abs(part.Collider.Bounds.Centre.Y - position.Y));
+
+    private readonly record struct Course(Vector3 Position, Vector3 Speed, bool? StartsUp, float Cost)
+    {
+        /// <summary>Of courses that have come to much the same height and speed, only the best is followed further.</summary>
+        public (int, int) Likeness => ((int)MathF.Round(Position.Y * 1.5f), (int)MathF.Round(Speed.Y / 4f));
+    }
 }
