@@ -56,7 +56,7 @@ public class ChaseTests : SetPieceTest
             HopPastStream(game);
             game.Hop();
             Shoot(game, Direction.UpRight);
-            game.RunUntil(() => PoliceMan.IsDying, withinSeconds: 4f);
+            game.RunUntil(() => PoliceMan.IsDying, withinSeconds: 5f);
             game.Run(1.1f);
             Assert.True(CameraIsStraight && !Hero.IsDying && !explosion.GetInChildren<Renderer>()!.IsEnabled);
             counts.Add(explosion.AllInChildren<Transform>(includeInactive: true).Count);

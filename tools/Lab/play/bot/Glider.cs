@@ -13,6 +13,7 @@ internal sealed class Glider
 
     /// <summary>More room than this is worth nothing.</summary>
     private const float Plenty = 1.5f;
+    private const float CostOfDeath = 1000f;
 
     private int frames;
     private bool holds;
@@ -40,24 +41,21 @@ internal sealed class Glider
     {
         var (position, speed, cost) = (course.Position, course.Speed, course.Cost);
         var (forward, push) = up ? (stream.RiseForwardSpeed, stream.RiseAcceleration) : (stream.FallForwardSpeed, stream.FallAcceleration);
+        var band = BandAt(stream, position.X + forward.X * Stride * Forecast.StepSeconds / 2f);
         for (var step = from + 1; step <= from + Stride; step++)
         {
             speed = forward with { Y = Math.Clamp(speed.Y + push.Y * Forecast.StepSeconds, -stream.FallSpeed, stream.RiseSpeed) };
             position += speed * Forecast.StepSeconds;
-            var room = MathF.Min(RoomInStream(stream, position), RoomFromHazards(forecast, step, position));
-            cost += MathF.Pow(MathF.Max(Plenty - room, 0f), 4f) + MissOfPrize(forecast, position);
+            var room = MathF.Min(band.Extents.Y - MathF.Abs(position.Y - band.Centre.Y), RoomFromHazards(forecast, step, position));
+            cost += (room < 0f ? CostOfDeath : MathF.Pow(MathF.Max(Plenty - room, 0f), 4f)) + MissOfPrize(forecast, position);
         }
 
         return new Course(position, speed, course.StartsUp ?? up, cost);
     }
 
-    private static float RoomInStream(WindStream stream, Vector3 position)
-    {
-        var (middle, reach) = stream is Wind { Path: { } path } wind
-            ? (path.PositionAt(path.ParameterAtX(position.X)).Y, wind.WindWidth)
-            : (stream.Require<Collider>().Bounds.Centre.Y, stream.Require<Collider>().Bounds.Extents.Y);
-        return reach - MathF.Abs(position.Y - middle);
-    }
+    private static Bounds BandAt(WindStream stream, float x) => stream is Wind { Path: { } path } wind
+        ? new Bounds(path.PositionAt(path.ParameterAtX(x)), new Vector3(wind.WindWidth))
+        : stream.Require<Collider>().Bounds;
 
     private static float RoomFromHazards(Forecast forecast, int step, Vector3 position) => forecast.SolidsAt(step)
         .Where((_, index) => index >= forecast.Parts.Count || forecast.Parts[index].Role == Role.Deadly)
