@@ -1,6 +1,8 @@
 namespace Engine.Animation;
 
-/// <summary>Plays one of its clips at a time. It advances in the physics step, since clips move colliders and gate logic.</summary>
+/// <summary>
+/// Plays one of its clips at a time. It advances in the physics step, since clips move colliders and gate logic.
+/// </summary>
 public sealed class AnimationPlayer : Component, IValidated
 {
     private static readonly RunningSet<AnimationPlayer> Running = new();

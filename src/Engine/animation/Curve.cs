@@ -1,6 +1,9 @@
 namespace Engine.Animation;
 
-/// <summary>Values over time. Content writes a map from seconds, with an optional ease, to values: <c>{ 0: 0, 0.3 Back: 1 }</c>.</summary>
+/// <summary>
+/// Values over time. Content writes a map from seconds, with an optional ease, to values: <c>{ 0: 0, 0.3 Back: 1
+/// }</c>.
+/// </summary>
 internal sealed class Curve((float Time, Ease Ease, Vector4 Value)[] keys)
 {
     public float Length => keys[^1].Time;

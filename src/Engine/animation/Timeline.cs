@@ -12,7 +12,10 @@ public abstract class TimelineEvent : Component
     protected internal abstract void Trigger();
 }
 
-/// <summary>Plays a clip on its parent's tree and triggers events on the way. When it has finished it rests on its last frame.</summary>
+/// <summary>
+/// Plays a clip on its parent's tree and triggers events on the way. When it has finished it rests on its last
+/// frame.
+/// </summary>
 public sealed class Timeline : Component, IValidated
 {
     private static readonly RunningSet<Timeline> Running = new();

@@ -56,7 +56,8 @@ public sealed class Track : IReadable<Track>
         if (shift is not null)
             target.LocalPosition = Vector3.Lerp(target.LocalPosition, target.Rest.Position + shift.Value, weight);
         if (angles is not null)
-            target.LocalRotation = Quaternion.Slerp(target.LocalRotation, target.Rest.Rotation * Quaternion.Euler(angles.Value), weight);
+            target.LocalRotation =
+                Quaternion.Slerp(target.LocalRotation, target.Rest.Rotation * Quaternion.Euler(angles.Value), weight);
         if (factor is not null)
             target.LocalScale = Vector3.Lerp(target.LocalScale, target.Rest.Scale * factor.Value, weight);
     }

@@ -11,7 +11,9 @@ public sealed class BezierPath : Component, IValidated
     /// <summary>Its last point leads back to its first.</summary>
     public bool Loop;
 
-    /// <summary>For what travels by <see cref="Eased"/>: how it covers the curve that starts at the point of that index.</summary>
+    /// <summary>
+    /// For what travels by <see cref="Eased"/>: how it covers the curve that starts at the point of that index.
+    /// </summary>
     public Dictionary<int, Ease> Easings = [];
 
     /// <summary>The length from the start to each of evenly spaced parameters.</summary>
@@ -71,7 +73,10 @@ public sealed class BezierPath : Component, IValidated
         return (low + high) / 2f;
     }
 
-    /// <summary>The parameter for a share of a journey: eased within a curve that has an easing, and otherwise the share itself.</summary>
+    /// <summary>
+    /// The parameter for a share of a journey: eased within a curve that has an easing, and otherwise the share
+    /// itself.
+    /// </summary>
     public float Eased(float share)
     {
         var along = ParameterAtShare(share) * CurveCount;

@@ -20,7 +20,8 @@ public sealed class PathRenderer : Renderer, IValidated
     private Mesh Merged => field ??= new Model { Shapes = [.. Copies(Require<BezierPath>())] }.Mesh;
 
     public void Validate(Validation check) =>
-        check.Require(Spacing > 0f && Get<BezierPath>() is { CurveCount: > 0 }, "it needs a Spacing and a BezierPath with points");
+        check.Require(
+            Spacing > 0f && Get<BezierPath>() is { CurveCount: > 0 }, "it needs a Spacing and a BezierPath with points");
 
     protected internal override Mesh MeshToDraw() => Merged;
 

@@ -10,7 +10,8 @@ namespace Engine.Physics;
 public readonly record struct Solid(Vector3 Centre, Quaternion Rotation, Vector3 Core, float Radius) : ISupportMappable
 {
     public Bounds Bounds => new(
-        Centre, new Bounds(Vector3.Zero, Core).Transformed(Matrix4x4.CreateFromQuaternion(Rotation)).Extents + new Vector3(Radius));
+        Centre,
+        new Bounds(Vector3.Zero, Core).Transformed(Matrix4x4.CreateFromQuaternion(Rotation)).Extents + new Vector3(Radius));
 
     public static Solid Sphere(Vector3 centre, float radius) => new(centre, Quaternion.Identity, Vector3.Zero, radius);
 
@@ -45,7 +46,8 @@ public readonly record struct Solid(Vector3 Centre, Quaternion Rotation, Vector3
     }
 
     void ISupportMappable.SupportMap(in JVector direction, out JVector result) =>
-        result = Vector3.CopySign(Core, direction) + (direction == JVector.Zero ? default : Vector3.Normalize(direction) * Radius);
+        result =
+            Vector3.CopySign(Core, direction) + (direction == JVector.Zero ? default : Vector3.Normalize(direction) * Radius);
 
     void ISupportMappable.GetCenter(out JVector point) => point = JVector.Zero;
 

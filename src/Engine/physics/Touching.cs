@@ -8,7 +8,8 @@ namespace Engine.Physics;
 public readonly record struct Collision(Collider Collider, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
 /// <summary>Two colliders that touch. The normal points from the first to the second.</summary>
-internal readonly record struct Pair(Collider A, Collider B, Vector3 Point = default, Vector3 Normal = default, Vector3 Velocity = default)
+internal readonly record struct Pair(
+    Collider A, Collider B, Vector3 Point = default, Vector3 Normal = default, Vector3 Velocity = default)
 {
     public (long, long) Key => (Math.Min(A.Serial, B.Serial), Math.Max(A.Serial, B.Serial));
 }

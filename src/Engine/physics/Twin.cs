@@ -66,7 +66,8 @@ internal sealed record Twin(Body Body, List<Collider> Colliders, Vector3 Offset)
         var turn = pose.Rotation * Quaternion.Conjugate(Body.Orientation);
         isStriding = way.Length() <= LongestStride;
         if (isStriding)
-            (Body.Velocity, Body.AngularVelocity) = (way / seconds, turn.AsVector4().AsVector3() * float.CopySign(2f, turn.W) / seconds);
+            (Body.Velocity, Body.AngularVelocity) =
+                (way / seconds, turn.AsVector4().AsVector3() * float.CopySign(2f, turn.W) / seconds);
         else
             Place(pose);
     }

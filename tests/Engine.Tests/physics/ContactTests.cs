@@ -65,7 +65,8 @@ public class ContactTests
     [Fact]
     public void A_cast_leaves_what_it_starts_inside_and_sees_a_move_made_in_the_same_step()
     {
-        using var test = Load("children: [{ name: Around, BoxCollider: [2, 2, 2] }, { name: Next, at: [0, 9], BoxCollider: {} }]");
+        using var test =
+            Load("children: [{ name: Around, BoxCollider: [2, 2, 2] }, { name: Next, at: [0, 9], BoxCollider: {} }]");
         var along = new Ray(Vector3.Right * 1.2f, Vector3.Right);
         Assert.Null(Casts.Sphere(along, 0.3f, 10f, LayerMask.All));
 

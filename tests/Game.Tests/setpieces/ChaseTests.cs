@@ -9,7 +9,8 @@ public class ChaseTests : SetPieceTest
 {
     private static PoliceMan PoliceMan => Placed<PoliceMan>();
 
-    private static bool CameraIsStraight => Quaternion.Angle(Runner.Instance.MainCamera.Transform.Rotation, Quaternion.Identity) < 0.1f;
+    private static bool CameraIsStraight =>
+        Quaternion.Angle(Runner.Instance.MainCamera.Transform.Rotation, Quaternion.Identity) < 0.1f;
 
     [Fact]
     public void He_catches_a_hero_who_dawdles_and_is_gone_after_the_revive()

@@ -33,7 +33,9 @@ public class HazardTests : SetPieceTest
 
         Assert.Contains(true, outcomes[4..]);
         Assert.Contains(false, outcomes);
-        Assert.All(game.Lines.Where(line => line.StartsWith("Died", StringComparison.Ordinal)), line => Assert.Equal("Died by hitSomething", line));
+        Assert.All(
+            game.Lines.Where(line => line.StartsWith("Died", StringComparison.Ordinal)),
+            line => Assert.Equal("Died by hitSomething", line));
     }
 
     [Theory]
@@ -60,7 +62,8 @@ public class HazardTests : SetPieceTest
         GameTime.SetFixedTime(1500.48);
         game.RunFrames(2);
 
-        var heights = launcher.AllInChildren<Obstacle>().Select(bird => bird.Transform.Position.Y - launcher.Transform.Position.Y);
+        var heights =
+            launcher.AllInChildren<Obstacle>().Select(bird => bird.Transform.Position.Y - launcher.Transform.Position.Y);
         Assert.Equal([3.64f, 14.14f], heights.Order().Select(height => MathF.Round(height, 2)));
         Assert.InRange(launcher.Transform.Children.Count, 2, 3);
     }
@@ -94,7 +97,7 @@ public class HazardTests : SetPieceTest
         game.Hop();
 
         Assert.True(anvil.IsKinematic && dog.IsKinematic);
-        Assert.Equal((anvil.Transform.Rest.Position, dog.Transform.Rest.Position), (anvil.Transform.LocalPosition, dog.Transform.LocalPosition));
+        Assert.All([anvil, dog], body => Assert.Equal(body.Transform.Rest.Position, body.Transform.LocalPosition));
     }
 
     [Fact]
@@ -139,7 +142,7 @@ public class HazardTests : SetPieceTest
 
         game.Hop();
         game.Hop();
-        game.RunUntil(() => Vector3.Angle(Placed<Transform>("Orbit").Up, Vector3.Up) is > 70f and < 110f && Placed<Transform>("Swivel").Up.Y > 0f);
+        game.RunUntil(() => MathF.Abs(Placed<Transform>("Orbit").Up.Y) < 0.3f && Placed<Transform>("Swivel").Up.Y > 0f);
         Assert.Equal("Beyond", game.Hop()?.SceneObject.Name);
         Assert.Equal(1, hits);
 
@@ -154,6 +157,26 @@ public class HazardTests : SetPieceTest
 
         Assert.DoesNotContain(World.FindAll<RunnerSection>(), section => !section.IsPlaced && section.Zone.ZoneEnabled);
         Assert.Null(Runner.Instance.MainCamera.Camera.Target);
+    }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void Retries_in_the_middle_of_set_pieces_leave_nothing_behind()
+    {
+        using var game = Arrive("city-birdhouse city-chase junkyard-anvil-and-dog");
+        var counts = new List<int>();
+        for (var attempt = 0; attempt < 100; attempt++)
+        {
+            game.Run(attempt % 7 * 0.2f);
+            if (game.Hop() is not null)
+                game.Hop();
+            game.Run(1f);
+            Restart(game);
+            game.Hop();
+            counts.Add(World.FindAll<Transform>(includeInactive: true).Count);
+        }
+
+        Assert.InRange(counts[50..].Max(), 0, counts[..14].Max());
     }
 
     [Fact]
@@ -176,7 +199,8 @@ public class HazardTests : SetPieceTest
         game.Hop();
         game.RunFrames(5);
 
-        (wheel.Transform.Position, wheel.Body.Velocity) = (buffer.Transform.Position + new Vector3(-9f, 5.5f, 0f), Vector3.Right * 12f);
+        (wheel.Transform.Position, wheel.Body.Velocity) =
+            (buffer.Transform.Position + new Vector3(-9f, 5.5f, 0f), Vector3.Right * 12f);
         game.RunUntil(() => buffer.BrokenWheel.Active, withinSeconds: 2f);
         Assert.Same(buffer.ZoomkinBrokenCannon, Hero.CurrentCannon);
         Restart(game);

@@ -3,7 +3,9 @@ using Game.Hero.Cannons;
 
 namespace Game.SetPieces;
 
-/// <summary>The one-eyed machine. It cannot be beaten, only passed: it stares, sweeps its ray, and flinches when it is hit.</summary>
+/// <summary>
+/// The one-eyed machine. It cannot be beaten, only passed: it stares, sweeps its ray, and flinches when it is hit.
+/// </summary>
 public sealed class Boss : BaseBehaviour, IValidated
 {
     /// <summary>The eye looks a little in front of the hero, or the player would see only its white.</summary>
@@ -32,7 +34,8 @@ public sealed class Boss : BaseBehaviour, IValidated
 
     public void Validate(Validation check)
     {
-        check.Require(FirstCheckpoint is not null && Get<AnimationPlayer>() is not null, "the boss needs a FirstCheckpoint and a clip");
+        check.Require(
+            FirstCheckpoint is not null && Get<AnimationPlayer>() is not null, "the boss needs a FirstCheckpoint and a clip");
         foreach (var name in PartNames)
             check.Require(this.FindChild(name) is not null, $"the boss needs an object named {name}");
     }

@@ -20,9 +20,11 @@ public sealed class BossCannon : BaseBehaviour, IValidated
     private Cannon Cannon => Require<Cannon>();
 
     private bool FacesWeakPoint =>
-        Boss.AssOpen && Vector3.Angle(-Boss.Transform.Up, (Transform.Position - Boss.Transform.Position) with { Z = 0f }) <= FacingAngle;
+        Boss.AssOpen && Vector3.Angle(
+            -Boss.Transform.Up, (Transform.Position - Boss.Transform.Position) with { Z = 0f }) <= FacingAngle;
 
-    public void Validate(Validation check) => check.Require(Boss is not null && Get<Cannon>() is not null, "it needs a Boss and a Cannon");
+    public void Validate(Validation check) =>
+        check.Require(Boss is not null && Get<Cannon>() is not null, "it needs a Boss and a Cannon");
 
     public override void CheckpointReset()
     {
@@ -42,7 +44,8 @@ public sealed class BossCannon : BaseBehaviour, IValidated
 
             for (var start = GameTime.Exact; GameTime.Since(start) < CannonRotation.TweenDuration;)
             {
-                Cannon.ActualTransform.LocalRotation = CannonRotation.ViewAtTimeFromTo(GameTime.Since(start), AngleToBoss, AngleAwayFromBoss);
+                Cannon.ActualTransform.LocalRotation =
+                    CannonRotation.ViewAtTimeFromTo(GameTime.Since(start), AngleToBoss, AngleAwayFromBoss);
                 yield return TickerWait.ForUpdate(TickerPriority.Cannon);
             }
         }

@@ -2,7 +2,9 @@ using Game.Hero;
 
 namespace Game.SetPieces;
 
-/// <summary>Brings what stands below it out of the distance's haze as the hero, inside its trigger, comes closer in depth.</summary>
+/// <summary>
+/// Brings what stands below it out of the distance's haze as the hero, inside its trigger, comes closer in depth.
+/// </summary>
 public sealed class RampSwitch : Component, IValidated
 {
     /// <summary>The distances in depth at which the close ramp and the far one are shown alone.</summary>

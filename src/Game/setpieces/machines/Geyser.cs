@@ -83,5 +83,6 @@ public sealed class GeyserCycle : IValidated
         ? UpCurve.At(Phase(elapsed) / TransitionUpTime)
         : 1f - DownCurve.At((Phase(elapsed) - TransitionUpTime - UpTime) / TransitionDownTime);
 
-    private float Phase(double elapsed) => (float)((elapsed - OffsetTime) % (TransitionUpTime + UpTime + TransitionDownTime + DownTime));
+    private float Phase(double elapsed) =>
+        (float)((elapsed - OffsetTime) % (TransitionUpTime + UpTime + TransitionDownTime + DownTime));
 }

@@ -55,7 +55,8 @@ public sealed partial class PoliceMan
     {
         for (var (start, from) = (GameTime.Exact, camera.LocalRotation); GameTime.Since(start) < CameraTurnTime;)
         {
-            camera.LocalRotation = Quaternion.Slerp(from, target, Tween.CubicEaseInOut(GameTime.Since(start), 0f, 1f, CameraTurnTime));
+            camera.LocalRotation =
+                Quaternion.Slerp(from, target, Tween.CubicEaseInOut(GameTime.Since(start), 0f, 1f, CameraTurnTime));
             yield return TickerWait.ForUpdate();
         }
 
@@ -143,8 +144,11 @@ public sealed partial class PoliceMan
 
     private void MaybeTaunt()
     {
-        if (zoomkinFires.Count < ShotsBeforeTaunts || Chance.Decor.Next(TauntOneIn) != 0 || Time.FixedTime - lastTauntTime <= TauntGap)
+        if (zoomkinFires.Count < ShotsBeforeTaunts || Chance.Decor.Next(TauntOneIn) != 0
+            || Time.FixedTime - lastTauntTime <= TauntGap)
+        {
             return;
+        }
 
         lastTauntTime = Time.FixedTime;
         if (Taunts.Length > 0)

@@ -120,8 +120,11 @@ public sealed partial class PoliceMan : Cannoneer, IValidated
 
     protected override void OnContactEnter(Collider other)
     {
-        if (State != CannoneerState.Flying || other.Get<CannonCollider>() is null || other.GetInParents<Cannon>() is not { } cannon)
+        if (State != CannoneerState.Flying || other.Get<CannonCollider>() is null
+            || other.GetInParents<Cannon>() is not { } cannon)
+        {
             return;
+        }
 
         Encounter(cannon.Cannoneer);
         if (cannon.Cannoneer is Zoomkin)

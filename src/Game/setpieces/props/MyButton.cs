@@ -1,6 +1,8 @@
 namespace Game.SetPieces;
 
-/// <summary>A button in the level. Anything makes it sink, but only a <see cref="Switcher"/> tells the objects above it.</summary>
+/// <summary>
+/// A button in the level. Anything makes it sink, but only a <see cref="Switcher"/> tells the objects above it.
+/// </summary>
 public sealed class MyButton : Component
 {
     public const string Pressed = "OnButtonPress";

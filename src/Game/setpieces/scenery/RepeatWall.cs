@@ -8,7 +8,8 @@ public sealed class RepeatWall : Component, IValidated
     private float Distance => Transform.Children[1].Rest.Position.Y - Origin;
 
     public void Validate(Validation check) =>
-        check.Require(Transform.Children.Count >= 2 && Distance != 0f, "a repeating wall needs two children at different heights");
+        check.Require(
+            Transform.Children.Count >= 2 && Distance != 0f, "a repeating wall needs two children at different heights");
 
     protected override void OnFrame()
     {
@@ -17,6 +18,7 @@ public sealed class RepeatWall : Component, IValidated
 
         var below = MathF.Floor((camera.Transform.Position.Y - Transform.Position.Y - Origin) / Distance);
         for (var i = 0; i < 2; i++)
-            Transform.Children[i].LocalPosition = Transform.Children[i].LocalPosition with { Y = Origin + Distance * (below + i) };
+            Transform.Children[i].LocalPosition =
+                Transform.Children[i].LocalPosition with { Y = Origin + Distance * (below + i) };
     }
 }

@@ -54,7 +54,8 @@ public sealed class BezierMesh : Component, IValidated
             : (Vector3.Back, new Vector3(-along.Y, along.X, 0f).Unit);
 
         mesh.Add(new Vertex(middle + side * Width, normal, Colour.White.Pack(), new Vector2(share * TextureRepeats, 0f)));
-        var last = mesh.Add(new Vertex(middle - side * Width, normal, Colour.White.Pack(), new Vector2(share * TextureRepeats, 1f)));
+        var last =
+            mesh.Add(new Vertex(middle - side * Width, normal, Colour.White.Pack(), new Vector2(share * TextureRepeats, 1f)));
         if (last > 1)
             mesh.AddQuad(last, last - 1, last - 3, last - 2);
     }

@@ -41,7 +41,8 @@ public sealed class Wind : WindStream, IValidated
             return;
 
         var parameter = Route.ParameterAtX(Zoomkin.Transform.Position.X);
-        var inside = parameter is > 0f and < 1f && Vector3.Distance(Route.PositionAt(parameter), Zoomkin.Transform.Position) < WindWidth;
+        var inside =
+            parameter is > 0f and < 1f && Vector3.Distance(Route.PositionAt(parameter), Zoomkin.Transform.Position) < WindWidth;
         if (inside && !Controlling && Zoomkin.LastCannon?.Get<RunnerEndCannon>() is null)
             OnEnter();
         else if (!inside && Controlling)

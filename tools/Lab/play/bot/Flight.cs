@@ -102,7 +102,8 @@ internal sealed class Flight(Forecast forecast, RunnerSection section)
     private int FiringStep(Cannon cannon, int entry)
     {
         if (cannon.Get<PoliceManCityCrazyCannon>() is not null)
-            return Enumerable.Range(entry, LongestFlight).First(step => Vector3.Angle(cannon.ShotAt(forecast.TimeOf(step)), Vector3.Right) < 1f);
+            return Enumerable.Range(entry, LongestFlight)
+                .First(step => Vector3.Angle(cannon.ShotAt(forecast.TimeOf(step)), Vector3.Right) < 1f);
         if (cannon.AutoFirePeriod <= 0f)
             return entry + AutoFireLag + (int)MathF.Ceiling(cannon.AutoFireDelay / Forecast.StepSeconds);
 

@@ -30,7 +30,8 @@ internal sealed class Glider
         List<Course> courses = [new(hero.Transform.Position, hero.Speed, null, 0f)];
         for (var step = 0; step < Stride * Strides; step += Stride)
         {
-            var next = courses.SelectMany(course => new[] { holds, !holds }.Select(up => Extend(course, up, step, stream, forecast)));
+            var next =
+                courses.SelectMany(course => new[] { holds, !holds }.Select(up => Extend(course, up, step, stream, forecast)));
             courses = [.. next.OrderBy(course => course.Cost).DistinctBy(course => course.Likeness)];
         }
 
@@ -40,13 +41,15 @@ internal sealed class Glider
     private static Course Extend(Course course, bool up, int from, WindStream stream, Forecast forecast)
     {
         var (position, speed, cost) = (course.Position, course.Speed, course.Cost);
-        var (forward, push) = up ? (stream.RiseForwardSpeed, stream.RiseAcceleration) : (stream.FallForwardSpeed, stream.FallAcceleration);
+        var (forward, push) =
+            up ? (stream.RiseForwardSpeed, stream.RiseAcceleration) : (stream.FallForwardSpeed, stream.FallAcceleration);
         var band = BandAt(stream, position.X + forward.X * Stride * Forecast.StepSeconds / 2f);
         for (var step = from + 1; step <= from + Stride; step++)
         {
             speed = forward with { Y = Math.Clamp(speed.Y + push.Y * Forecast.StepSeconds, -stream.FallSpeed, stream.RiseSpeed) };
             position += speed * Forecast.StepSeconds;
-            var room = MathF.Min(band.Extents.Y - MathF.Abs(position.Y - band.Centre.Y), RoomFromHazards(forecast, step, position));
+            var room =
+                MathF.Min(band.Extents.Y - MathF.Abs(position.Y - band.Centre.Y), RoomFromHazards(forecast, step, position));
             cost += (room < 0f ? CostOfDeath : MathF.Pow(MathF.Max(Plenty - room, 0f), 4f)) + MissOfPrize(forecast, position);
         }
 
