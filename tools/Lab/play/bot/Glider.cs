@@ -15,6 +15,9 @@ internal sealed class Glider
     private const float Plenty = 1.5f;
     private const float CostOfDeath = 1000f;
 
+    /// <summary>With nothing in sight it keeps to the middle, from where it can still dodge either way.</summary>
+    private const float PullToMiddle = 0.02f;
+
     private int frames;
     private bool holds;
 
@@ -48,8 +51,9 @@ internal sealed class Glider
         {
             speed = forward with { Y = Math.Clamp(speed.Y + push.Y * Forecast.StepSeconds, -stream.FallSpeed, stream.RiseSpeed) };
             position += speed * Forecast.StepSeconds;
-            var room =
-                MathF.Min(band.Extents.Y - MathF.Abs(position.Y - band.Centre.Y), RoomFromHazards(forecast, step, position));
+            var astray = MathF.Abs(position.Y - band.Centre.Y);
+            var room = MathF.Min(band.Extents.Y - astray, RoomFromHazards(forecast, step, position));
+            cost += PullToMiddle * astray;
             cost += (room < 0f ? CostOfDeath : MathF.Pow(MathF.Max(Plenty - room, 0f), 4f)) + MissOfPrize(forecast, position);
         }
 
