@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Everything that CI checks: the build, the formatting, the content and the tests, some of them in a real window.
+# Everything that CI checks: the build, the formatting, the content, the tests (some in a real window) and every level.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -19,10 +19,14 @@ install_window_tools() {
   fi
 }
 
-lab() { dotnet run -c Release --no-build --project tools/Lab -- "$@"; }
+lab=(dotnet tools/Lab/bin/Release/net10.0/Lab.dll)
 
 install_window_tools
 dotnet build -c Release
 dotnet format --no-restore --verify-no-changes
-lab check
+"${lab[@]}" check
 dotnet test -c Release --no-build
+
+# The game's state is process-wide, so the bot plays the levels in several processes.
+printf '%s\n' '--levels '{1-15,16-30,31-45,46-60,61-72,73-83,84-93,94-103} '--file eventChristmas.yaml --levels 1-12' |
+  xargs -P "$(getconf _NPROCESSORS_ONLN)" -L 1 "${lab[@]}" play
