@@ -1,3 +1,4 @@
+using Achievements;
 using Game.Hero;
 using Game.Hero.Abilities;
 using static Game.Tests.TestGame;
@@ -33,6 +34,21 @@ public sealed class RewardTests
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
+    public void Chains_of_20_50_and_100_cannons_earn_their_achievements()
+    {
+        using var game = Course(string.Join(' ', Enumerable.Repeat("city-chain", 26)), EarnCoins);
+        (int Chain, AchievementType Type)[] goals =
+            [(20, AchievementType.Combo20), (50, AchievementType.Combo50), (100, AchievementType.Combo100)];
+
+        foreach (var (chain, type) in goals)
+        {
+            game.PlayUntil(() => AchievementManager.IsAchieved(type));
+            Assert.Equal(chain, ComboManager.Instance.CurrentComboCount);
+        }
+    }
+
+    [Fact]
     public void A_jump_over_a_whole_section_is_rewarded()
     {
         using var game = Course("test-leap test-skipped city-hop", EarnCoins, "TestYard");
@@ -40,6 +56,7 @@ public sealed class RewardTests
         game.Hop();
 
         Assert.Equal(100, RunnerSaveGame.TotalCoins);
+        Assert.True(AchievementManager.IsAchieved(AchievementType.HighStakes));
         game.RunUntil(() => !Gui2.Instance.HighStakesView.Visible, withinSeconds: 2f);
     }
 

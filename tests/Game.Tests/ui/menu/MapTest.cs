@@ -67,10 +67,11 @@ public abstract class MapTest : IDisposable
 
     /// <summary>Quits the game if it is running, starts it afresh on the same device and goes on from the splash.</summary>
     /// <param name="prepare">Changes the save before the map sees it.</param>
-    protected void Start(Action? prepare = null)
+    /// <param name="link">What the game is opened with.</param>
+    protected void Start(Action? prepare = null, string? link = null)
     {
         game?.Dispose();
-        game = TestGame.Load("Splash", Device.Adjust);
+        game = TestGame.Load("Splash", options => Device.Adjust(options) with { LaunchLink = link });
         prepare?.Invoke();
         game.RunUntil(() => Gui2.HasInstance && Gui.SplashScreenView.Visible);
         game.Click(Gui.SplashScreenView.ContinueButton);

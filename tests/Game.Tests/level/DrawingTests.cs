@@ -1,11 +1,11 @@
-using Engine.Tests;
+using Game.Hero;
 
-namespace Game.Tests.Trial;
+namespace Game.Tests.Level;
 
 public class DrawingTests
 {
-    private const int Frames = 120;
-    private const float RoofHeight = -5f;
+    private const int Frames = 600;
+    private const int SecondTap = 50;
 
     [Fact]
     public void A_run_ends_in_the_same_state_whether_every_frame_is_drawn_or_none()
@@ -19,14 +19,19 @@ public class DrawingTests
         Assert.Equal(undrawn, drawn);
     }
 
+    /// <summary>Two shots, with their smoke, and then the wall and a ragdoll.</summary>
     private static List<object> StateAfterRun(Action? draw)
     {
-        using var game = TestGame.Load("Trial");
-        var body = TestHost.On<Transform>("Ragdoll");
+        using var game = TestGame.Course("city-hop city-hop");
         for (var frame = 0; frame < Frames; frame++)
+        {
+            if (frame is 0 or SecondTap)
+                Input.Press(Key.Space);
             game.Host.RunFrame(draw);
+            Input.Release(Key.Space);
+        }
 
-        Assert.InRange(body.Position.Y, RoofHeight - 1f, RoofHeight + 2f);
+        Assert.True(Zoomkin.Instance!.IsDying);
         return
         [
             .. World.FindAll<Renderer>().Select(one => (one.SceneObject.Path, one.Transform.LocalToWorld, one.Bounds, one.IsVisible)),
