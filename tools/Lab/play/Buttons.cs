@@ -34,6 +34,7 @@ internal static class Buttons
         Gui.CompleteStatueRewardView.ContinueButton,
         Gui.CharacterUnlockView.NextButton,
         Gui.RateUsMessageView.LaterButton,
+        Gui.EndGameView.MenuButton,
         Gui.LevelView.PlayButton,
         Gui.CharacterSelectView.Visible ? Gui.BackButtonView.BackButton : null,
         RunnerMenu.HasInstance() && RunnerMenuCamera.Instance.CanInteract ? RunnerMenu.Instance.LevelButtons.Buttons.ElementAtOrDefault(Finished) : null,
@@ -49,7 +50,10 @@ internal static class Buttons
         return button.Bounds.Centre with { Z = 0f };
     }
 
-    public static List<Gui2Button> WithinReach() => World.FindAll<Gui2Button>().FindAll(IsWithinReach);
+    /// <summary>Those on the screen, apart from levels that the map would not let him choose just now.</summary>
+    public static List<Gui2Button> WithinReach() => World.FindAll<Gui2Button>().FindAll(button =>
+        button is not Gui2LevelButton { IsPlayable: false } && IsWithinReach(button)
+        && Vector2.Clamp(button.Bounds.Centre.XY, Vector2.Zero, Screen.Size) == button.Bounds.Centre.XY);
 
     private static Camera? CameraOf(Gui2Button button) => button.Transform.IsWithin(Gui.Transform) ? Gui.GuiCamera : Gui.MainCamera;
 }

@@ -59,10 +59,13 @@ internal sealed class EnduranceRun(ContentLibrary content, int seed)
         }
     }
 
-    private static string Situation() =>
-        $"{string.Join(", ", Buttons.ShownViews())}; within reach: {string.Join(", ", Buttons.WithinReach().Select(one => one.SceneObject.Name))}; "
-        + $"touches kept for {Gui2.Instance.OnlyTouchView?.SceneObject.Name ?? "nobody"}; hero {Zoomkin.Instance?.State}; speed {Time.Scale}"
-        + (World.Find<RunnerMenuCamera>() is { } eye ? $"; map at {eye.Transform.Position}, {(eye.CanInteract ? "free" : "held")}" : "");
+    private static string Situation() => string.Join(
+        "; ",
+        string.Join(", ", Buttons.ShownViews()),
+        "within reach: " + string.Join(", ", Buttons.WithinReach().Select(one => one.SceneObject.Name)),
+        "touches kept for " + (Gui2.Instance.OnlyTouchView?.SceneObject.Name ?? "nobody"),
+        $"speed {Time.Scale}",
+        World.Find<RunnerMenuCamera>() is { } eye ? $"map at {eye.Transform.Position}" : $"hero {Zoomkin.Instance?.State}");
 
     private void Prepare(HostOptions options)
     {

@@ -41,7 +41,7 @@ internal sealed class Monkey(Host host, Random random)
         if (mood.BotPlays)
             bot.Act();
         if (wantsToPlay && frame % FramesBetweenTries == 0)
-            Pick<Action>([ClickWayOn, ClickWayOn, ClickAnyButton, ClickAnyButton, Drag, () => Tap(Key.Space)])();
+            Pick<Action>([ClickWayOn, ClickWayOn, ClickAnyButton, ClickAnyButton, DragDownTheMap, () => Tap(Key.Space)])();
         else if (mood.BotPlays && frame % (2 * FramesBetweenTries) == 0)
             ClickWayOn();
         else if (!wantsToPlay && random.NextDouble() < mood.Tempo)
@@ -60,7 +60,7 @@ internal sealed class Monkey(Host host, Random random)
         {
             < 30 => ClickAnyButton,
             < 45 => () => Click(AnyPixel()),
-            < 55 => Drag,
+            < 55 => () => Drag(AnyPixel(), AnyPixel() * 1.2f - Screen.Size * 0.1f),
             < 70 => () => Tap(Key.Space),
             < 93 => () => Tap(Pick(Keys)),
             < 96 => () => Input.MovePointer(AnyPixel()),
@@ -95,9 +95,12 @@ internal sealed class Monkey(Host host, Random random)
         After(random.Next(8) == 0 ? random.Next(1, 60) : random.Next(1, 4), () => Input.Release(key));
     }
 
-    private void Drag()
+    // The levels that are open lie lowest.
+    private void DragDownTheMap() => Drag(AnyPixel() with { Y = Screen.Height * 0.25f }, AnyPixel() with { Y = Screen.Height });
+
+    private void Drag(Vector2 from, Vector2 to)
     {
-        var (from, to, frames) = (AnyPixel(), AnyPixel() * 1.2f - Screen.Size * 0.1f, random.Next(2, 25));
+        var frames = random.Next(2, 25);
         Input.MovePointer(from);
         Input.Press(Key.Pointer);
         foreach (var step in Enumerable.Range(1, frames))
