@@ -25,6 +25,22 @@ public sealed class LeavingTests
     }
 
     [Fact]
+    public void Once_a_replay_is_chosen_the_win_view_no_longer_leads_to_the_map()
+    {
+        using var game = Course("city-hop", () => Reach(2));
+        game.PlayUntil(() => Gui.WinView.Visible);
+        game.Run(5f);
+
+        game.Click(Gui.WinView.ReplayButton);
+        game.PointAt(PixelOf(Gui.WinView.NextLevelButton));
+        game.Tap(Key.Pointer);
+        game.Run(2f);
+
+        Assert.False(RunnerMenu.HasInstance());
+        Assert.NotNull(game.Hop());
+    }
+
+    [Fact]
     public void The_slow_motion_of_taking_a_piece_stays_behind_in_the_level()
     {
         using var game = Course("GivenPiece", () => Reach(2));

@@ -98,6 +98,8 @@ public sealed partial class Runner
         };
         view.ReplayButton.Click = () =>
         {
+            // The view stays up through the fade, and must not start a second way out.
+            view.TouchEnabled = false;
             PowerUpManager.ResetIfPresent();
             Retry();
         };
