@@ -91,6 +91,10 @@ public sealed partial class Cannon : BaseBehaviour, IValidated
         base.CheckpointReset();
         HideReplacement();
         StopAutoFire();
+
+        // It would aim by itself within a frame, but the first step already seats the hero along the barrel.
+        if (Cannoneer is not null && Get<AimAt>() is { Who: not null } sight)
+            sight.Aim();
     }
 
     public void Tick()

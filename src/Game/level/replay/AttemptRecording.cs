@@ -22,7 +22,7 @@ public sealed class AttemptRecording
 
     public double StartTime { get; init; }
 
-    public AttemptStart Start { get; init; } = AttemptStart.Fresh;
+    public CarryOver? CarryOver { get; init; }
 
     public Vector2 ScreenSize { get; init; }
 
@@ -47,9 +47,9 @@ public sealed class AttemptRecording
             LevelDistance = Int(json["levelDistance"]),
             StartTime = Number(json["startGameTime"]),
             ScreenSize = json["screenSize"] is JsonArray and [var width, var height] ? new(Int(width), Int(height)) : Vector2.Zero,
-            Start = json["checkpoint"] is JsonArray and [var section, var cannon, var raft]
-                ? new(Int(section), Int(cannon), Float(raft))
-                : AttemptStart.Fresh,
+            CarryOver = json["carryOver"] is JsonArray and [var section, var cannon, var raft, JsonArray chases]
+                ? new(Int(section), Int(cannon), Float(raft), [.. chases.Select(Int)])
+                : null,
             Inputs = [.. rows.Select(ParseRow)],
             Ending = json["levelSuccess"] is { } won
                 ? new(won.GetValueKind() == JsonValueKind.True, Float(json["distance"]), json.Text("endPosition"))
@@ -69,7 +69,7 @@ public sealed class AttemptRecording
             ["levelDistance"] = LevelDistance,
             ["startGameTime"] = StartTime,
             ["screenSize"] = new JsonArray((int)ScreenSize.X, (int)ScreenSize.Y),
-            ["checkpoint"] = Start == AttemptStart.Fresh ? null : new JsonArray(Start.Section, Start.Cannon, Start.RaftOffset),
+            ["carryOver"] = CarryOver is null ? null : Written(CarryOver),
             ["inputs"] = new JsonArray([.. Inputs.Select(Written)]),
             ["levelSuccess"] = Ending?.IsWon,
             ["distance"] = Ending?.Distance,
@@ -84,6 +84,9 @@ public sealed class AttemptRecording
     }
 
     private static JsonArray Written(InputRow row) => new(row.Time, (int)row.Kind, row.Position.X, row.Position.Y, row.Position.Z);
+
+    private static JsonArray Written(CarryOver left) =>
+        new(left.Section, left.Cannon, left.RaftOffset, new JsonArray([.. left.ChasesSeen.Select(chase => (JsonNode)chase)]));
 
     private static JsonObject Written(ProjectileTrajectory flight) => new()
     {

@@ -77,7 +77,7 @@ public sealed partial class Recorder
     private bool BeginReplay()
     {
         (replay, WasReplayExact) = (hasReplayBegun ? null : replay, null);
-        replay?.Start.Restore(Runner.Instance, Zoomkin);
+        replay?.CarryOver?.Restore(Runner.Instance, Zoomkin);
         return hasReplayBegun = replay is not null;
     }
 

@@ -68,7 +68,7 @@ public sealed partial class Recorder : SingletonBehaviourLegacy<Recorder>
             Seed = runner.Seed,
             LevelDistance = runner.TotalDistance,
             StartTime = GameTime.Exact,
-            Start = AttemptStart.Of(runner, Zoomkin),
+            CarryOver = CarryOver.Of(runner, Zoomkin),
             ScreenSize = Screen.Size,
         };
         levelEvents.Clear();

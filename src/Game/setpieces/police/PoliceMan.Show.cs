@@ -29,13 +29,15 @@ public sealed partial class PoliceMan
     public AudioSource? Siren;
     public AudioSource? SirenShutdown;
 
-    private bool playIntro = true;
     private double lastTauntTime;
     private int lastTaunt = -1;
     private Routine? cameraTurn;
 
     /// <summary>The main camera, while the cut scene has it switched off.</summary>
     private Camera? interrupted;
+
+    /// <summary>Until his cut scene has been shown once; a retry does not bring it back.</summary>
+    public bool PlayIntro { get; set; } = true;
 
     private SceneObject SirenLight => Transform.Find(SirenLightName)!.SceneObject;
 
@@ -83,8 +85,8 @@ public sealed partial class PoliceMan
     private IEnumerable<TickerWait> Introduce()
     {
         TurnCamera(CameraAngle);
-        RunCoroutine(PlayGetUpAnimation(playIntro ? GetUpDelay : 0f));
-        if (playIntro && CloseupCamera is not null)
+        RunCoroutine(PlayGetUpAnimation(PlayIntro ? GetUpDelay : 0f));
+        if (PlayIntro && CloseupCamera is not null)
         {
             BeginCutScene(CloseupCamera);
             yield return TickerWait.ForAnimation(CloseupCamera);
@@ -98,10 +100,10 @@ public sealed partial class PoliceMan
         PlayAnimation("Fly");
         SirenLight.Active = true;
         Siren?.Play();
-        RunCoroutine(PlayMusic(playIntro ? MusicIntro : null));
-        if (playIntro)
+        RunCoroutine(PlayMusic(PlayIntro ? MusicIntro : null));
+        if (PlayIntro)
             yield return TickerWait.ForSeconds(HeadStart);
-        playIntro = false;
+        PlayIntro = false;
     }
 
     private void BeginCutScene(Camera closeup)
