@@ -25,8 +25,9 @@ internal static class PlayVerb
     private static readonly Option<bool> WholeGame = new("--campaign") { Description = "Plays from an empty save to the ending." };
     private static readonly Option<bool> Monkey = new("--monkey") { Description = "Works the whole game at random, 25,000 steps a seed." };
     private static readonly Option<bool> Record = new("--record") { Description = "Puts losses and a win into \"recordings\"." };
-    private static readonly Option<int> Losses = new("--losses") { Description = "Recorded before the win.", DefaultValueFactory = _ => 1 };
-    private static readonly Option<bool> Replay = new("--replay") { Description = "Checks that all in \"recordings\" replay exactly." };
+    private static readonly Option<int> Losses =
+        new("--losses") { Description = "Recorded before the win.", DefaultValueFactory = _ => 1 };
+    private static readonly Option<bool> Replay = new("--replay") { Description = "Checks all that are in \"recordings\"." };
     private static readonly Option<bool> Json = new("--json") { Description = "Ends with the figures as one JSON object." };
 
     public static Command Create()

@@ -5,7 +5,7 @@ using Lab.Play.Bot;
 
 namespace Lab.Play;
 
-/// <summary>Puts the bot's attempts into the folder of recordings, and checks that they replay exactly. Both start from an empty save.</summary>
+/// <summary>Writes the bot's attempts down, and checks that they replay exactly. Both start from an empty save.</summary>
 internal sealed class Recordings(ContentLibrary content)
 {
     private const int LongestAttempt = 20_000;
@@ -19,7 +19,7 @@ internal sealed class Recordings(ContentLibrary content)
 
     private bool isSound;
 
-    /// <summary>Loses a course on purpose some times and then plays to win, all in one visit, so that retries are recorded too.</summary>
+    /// <summary>Loses on purpose and then plays to win, all in one visit, so that retries are recorded too.</summary>
     /// <returns>Whether every attempt came to an end, with no error.</returns>
     public bool Record(Course course, int seed, int losses) => InNewHost(seed, host =>
     {
@@ -31,11 +31,13 @@ internal sealed class Recordings(ContentLibrary content)
         {
             var length = runner.CurrentScene.EndlessMode ? FarEnough : runner.TotalDistance;
             var isLast = attempt == losses;
-            PlayAsFarAs(isLast && !runner.CurrentScene.EndlessMode ? float.PositiveInfinity : length * random.Range(0.1f, 0.6f), host, random);
+            var isOutToWin = isLast && !runner.CurrentScene.EndlessMode;
+            PlayAsFarAs(isOutToWin ? float.PositiveInfinity : length * random.Range(0.1f, 0.6f), host, random);
             if (Recorder.Instance.Record is not { } record)
                 return Say($"{course.Name}: stuck {Attempt.Whereabouts(Zoomkin.Instance!)}", isGood: false);
 
-            var name = $"{Path.GetFileNameWithoutExtension(course.File) ?? "level"}-{course.Index + 1:000}-seed{seed}-try{attempt + 1}";
+            var stem = Path.GetFileNameWithoutExtension(course.File) ?? "level";
+            var name = $"{stem}-{course.Index + 1:000}-seed{seed}-try{attempt + 1}";
             var path = Path.Combine(RecordPlayer.Folder, $"{name}-{(record.LevelSuccess ? "win" : "loss")}.json");
             Directory.CreateDirectory(RecordPlayer.Folder);
             File.WriteAllText(path, record.Data);
@@ -71,7 +73,8 @@ internal sealed class Recordings(ContentLibrary content)
         Screen.Resize((int)recording.ScreenSize.X, (int)recording.ScreenSize.Y);
         RunUntil(host, () => Recorder.NextRecording is null && !Recorder.IsReplaying);
         var verdict = Recorder.IfPresent?.WasReplayExact;
-        return Say($"{file}: {verdict switch { true => "exact", false => "went differently", null => "did not end" }}", verdict == true);
+        var word = verdict switch { true => "exact", false => "went differently", null => "did not end" };
+        return Say($"{file}: {word}", verdict == true);
     }
 
     private static void PlayAsFarAs(float distance, Host host, Random random)

@@ -37,6 +37,9 @@ public sealed class RandomizedSection : Component
         {
             var (cannon, way) = (marker.Require<Cannon>(), WayOf(marker));
             cannon.Get<CannonControl>()?.Disable();
+
+            // Holding it in an earlier attempt has moved its schedule.
+            cannon.Rotation.StartTime = 0;
             var alternates = pattern == Pattern.AlternatingPair && i == 1;
             cannon.AutoFire = alternates || pattern == Pattern.Automatic;
             cannon.Rotation.OverrideTimePerDirection = alternates ? 1f : 0f;

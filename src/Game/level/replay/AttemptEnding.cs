@@ -8,5 +8,6 @@ public sealed record AttemptEnding(bool IsWon, float Distance, string? Position)
 {
     public bool Matches(AttemptEnding recorded) => this == recorded with { Position = recorded.Position ?? Position };
 
-    public override string ToString() => FormattableString.Invariant($"{(IsWon ? "a win" : "a loss")} after {Distance} m at {Position}");
+    public override string ToString() =>
+        FormattableString.Invariant($"{(IsWon ? "a win" : "a loss")} after {Distance} m at {Position}");
 }

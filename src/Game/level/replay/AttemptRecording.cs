@@ -46,7 +46,7 @@ public sealed class AttemptRecording
             Seed = Int(json["levelSeed"]),
             LevelDistance = Int(json["levelDistance"]),
             StartTime = Number(json["startGameTime"]),
-            ScreenSize = json["screenSize"] is JsonArray and [var width, var height] ? new(Int(width), Int(height)) : Vector2.Zero,
+            ScreenSize = json["screenSize"] is JsonArray and [var width, var height] ? new(Int(width), Int(height)) : default,
             CarryOver = json["carryOver"] is JsonArray and [var section, var cannon, var raft, JsonArray chases]
                 ? new(Int(section), Int(cannon), Float(raft), [.. chases.Select(Int)])
                 : null,
@@ -83,7 +83,8 @@ public sealed class AttemptRecording
         return json.ToJsonString();
     }
 
-    private static JsonArray Written(InputRow row) => new(row.Time, (int)row.Kind, row.Position.X, row.Position.Y, row.Position.Z);
+    private static JsonArray Written(InputRow row) =>
+        new(row.Time, (int)row.Kind, row.Position.X, row.Position.Y, row.Position.Z);
 
     private static JsonArray Written(CarryOver left) =>
         new(left.Section, left.Cannon, left.RaftOffset, new JsonArray([.. left.ChasesSeen.Select(chase => (JsonNode)chase)]));

@@ -31,7 +31,8 @@ public sealed record CarryOver(int Section, int Cannon, float RaftOffset, int[] 
             policeMan.PlayIntro = !ChasesSeen.Contains(index);
     }
 
-    private static IEnumerable<PoliceMan> PoliceMen(Runner runner) => runner.CurrentScene.SectionSequence.SelectMany(AllIn<PoliceMan>);
+    private static IEnumerable<PoliceMan> PoliceMen(Runner runner) =>
+        runner.CurrentScene.SectionSequence.SelectMany(AllIn<PoliceMan>);
 
     private static List<T> AllIn<T>(RunnerScene.SectionInstance place) where T : Component =>
         place.Section.AllInChildren<T>(includeInactive: true);

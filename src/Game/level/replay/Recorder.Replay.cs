@@ -29,7 +29,7 @@ public sealed partial class Recorder
 
     private InputRow? NextInput => nextInput < replay?.Inputs.Count ? replay.Inputs[nextInput] : null;
 
-    /// <summary>Loads the level of a recording and replays it. A text that cannot be replayed is reported, and that is all.</summary>
+    /// <summary>Loads the level of a recording and replays it. One that cannot be replayed is only reported.</summary>
     public static void PlayRecording(string recording)
     {
         try

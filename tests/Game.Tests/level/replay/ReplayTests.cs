@@ -9,14 +9,16 @@ namespace Game.Tests.Level.Replay;
 public sealed class ReplayTests
 {
     private const string OnePress = """
-        {"level":1,"levelSeed":5,"startGameTime":100.5,"screenSize":"wide","inputs":[[101.1,0,0,0,0],[101.2,7,0,0,0],[101.3,2,"x",0,0]]}
+        {"level":1,"levelSeed":5,"startGameTime":100.5,"screenSize":"wide",
+         "inputs":[[101.1,0,0,0,0],[101.2,7,0,0,0],[101.3,2,"x",0,0]]}
         """;
 
     private static readonly Dictionary<string, (string? File, int Index, Action<TestGame> Play)> Attempts = new()
     {
         ["a retry that is won"] = (null, 0, WinAtSecondTry),
         ["a retry from a checkpoint"] = (null, 7, game => WinAfterRetry(game, () => Hero.TemporaryCheckpoint is not null)),
-        ["a chase without its cut scene"] = (null, 39, game => WinAfterRetry(game, () => World.Find<PoliceMan>() is { PlayIntro: false })),
+        ["a chase without its cut scene"] = (null, 39,
+            game => WinAfterRetry(game, () => World.Find<PoliceMan>() is { PlayIntro: false })),
         ["presses in the intro and in a pause"] = (null, 1, PressWhileBlocked),
         ["an endless run"] = ("endlessCity.yaml", -1, game => PlayAndGiveUp(game, distance: 120f)),
     };
@@ -66,13 +68,16 @@ public sealed class ReplayTests
                 game.RunUntil(() => revives == 2 || (!Hero.IsDying && ZKInput.Instance.IsListening));
             }
         });
-        Assert.Equal(["fail", "revive", "fail", "revive", "fail"], record.LevelEvents.Select(one => one.Value).Where(value => value != "success"));
+        Assert.Equal(
+            ["fail", "revive", "fail", "revive", "fail"],
+            record.LevelEvents.Select(one => one.Value).Where(value => value != "success"));
 
         using var game = StartReplay(record.Data!);
         game.RunUntil(() => !Recorder.IsReplaying, withinSeconds: 120f);
 
         Assert.True(Recorder.Instance.WasReplayExact);
-        Assert.Equal((2, false, GameVars.StartRevives), (Runner.Instance.ReviveCount, Runner.Instance.RevivedForFree, RunnerSaveGame.Revives));
+        Assert.Equal((2, false), (Runner.Instance.ReviveCount, Runner.Instance.RevivedForFree));
+        Assert.Equal(GameVars.StartRevives, RunnerSaveGame.Revives);
     }
 
     [Fact]
@@ -81,7 +86,8 @@ public sealed class ReplayTests
         var sections = new List<string>();
         var (record, _) = Record(null, 1, game =>
         {
-            sections.AddRange(Runner.Instance.CurrentScene.SectionSequence.Take(3).Select(place => place.Section.SceneObject.Name));
+            var row = Runner.Instance.CurrentScene.SectionSequence;
+            sections.AddRange(row.Take(3).Select(place => place.Section.SceneObject.Name));
             game.PlayUntil(() => Runner.Instance.CurrentSectionInstanceFor(Hero.LastCannon!.Transform)!.Index == 2);
             Recorder.Instance.SlowMoStart();
             Hero.DieFalling("a test");
@@ -89,13 +95,15 @@ public sealed class ReplayTests
         }, reached: 2);
         var json = JsonNode.Parse(record.Data!)!;
 
-        Assert.Equal(("Level", 2, false, (long)json["distance"]!), (record.Type, record.Level, record.LevelSuccess, record.Value));
+        Assert.Equal(("Level", 2, false), (record.Type, record.Level, record.LevelSuccess));
+        Assert.Equal((long)json["distance"]!, record.Value);
         Assert.Equal(
             [(sections[0], "success", false), (sections[1], "success", false), (sections[2], "fail", true)],
             record.LevelEvents.Select(one => (one.Section!, one.Value!, one.SlowMo)));
         Assert.Equal(sections[2], (string?)json["lastCannonSection"]);
         Assert.Equal(
-            "level levelSeed levelDistance startGameTime screenSize inputs levelSuccess distance endSection lastTrajectory lastCannonSection endPosition",
+            "level levelSeed levelDistance startGameTime screenSize inputs "
+            + "levelSuccess distance endSection lastTrajectory lastCannonSection endPosition",
             string.Join(' ', json.AsObject().Select(member => member.Key)));
     }
 
@@ -125,7 +133,8 @@ public sealed class ReplayTests
         Recorder.PlayRecording(text);
 
         game.ExpectError(error);
-        Assert.Equal((null, -1, null, false), (Recorder.NextRecording, Runner.NextLoadLevel, Runner.NextLoadResource, Gui.LoadingView.Visible));
+        Assert.Equal((null, -1, null), (Recorder.NextRecording, Runner.NextLoadLevel, Runner.NextLoadResource));
+        Assert.False(Gui.LoadingView.Visible);
     }
 
     [Fact]

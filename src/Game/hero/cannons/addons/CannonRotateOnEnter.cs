@@ -12,9 +12,15 @@ public sealed class CannonRotateOnEnter : CannonStepper
     public override void Init()
     {
         base.Init();
+        LocalTickerAdd(TickerPriority.BeforeCannon, Tick);
+    }
+
+    public override void CheckpointReset()
+    {
+        base.CheckpointReset();
+        (Step, StopTime, wasEmpty, Cannon.DisableFire) = (0, 0, true, false);
         Cannon.StopMoving();
         Cannon.Rotation.StartTime = Cannon.Rotation.StopTime = GameTime.Exact;
-        LocalTickerAdd(TickerPriority.BeforeCannon, Tick);
     }
 
     private void Tick()
