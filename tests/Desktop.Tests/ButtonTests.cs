@@ -1,6 +1,6 @@
 namespace Desktop.Tests;
 
-/// <summary>Works the consent form's right-hand button, since that form comes up with nothing but the interface loaded.</summary>
+/// <summary>Works the consent form's right-hand button, since that form is the first thing to come up.</summary>
 [Trait("Category", "Slow")]
 public sealed class ButtonTests : IDisposable
 {
@@ -11,7 +11,7 @@ public sealed class ButtonTests : IDisposable
     private const int ButtonX = 825;
     private const int ButtonY = 530;
 
-    private readonly PlayedGame game = new("Ads: { ConsentRequired: true }", "--scene", "GuiScene");
+    private readonly PlayedGame game = new("Ads: { ConsentRequired: true }");
 
     public ButtonTests() => game.Process.WaitUntil(() => LabelIs(White));
 
