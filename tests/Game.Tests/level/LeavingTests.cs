@@ -25,6 +25,21 @@ public sealed class LeavingTests
     }
 
     [Fact]
+    public void A_pause_ends_when_the_end_of_the_attempt_takes_its_menu_away()
+    {
+        using var game = Course("into-a-mine", () => Reach(2), "Range");
+        game.Hop();
+
+        Gui.PauseView.TogglePause();
+        Gui.PauseView.Hide();
+
+        game.RetryAfterLoss();
+        game.Tap(Key.Escape);
+        game.Click(Gui.PauseView.ContinueButton);
+        Assert.False(GameTime.Paused);
+    }
+
+    [Fact]
     public void Once_a_replay_is_chosen_the_win_view_no_longer_leads_to_the_map()
     {
         using var game = Course("city-hop", () => Reach(2));

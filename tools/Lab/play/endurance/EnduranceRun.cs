@@ -26,6 +26,7 @@ internal sealed class EnduranceRun(ContentLibrary content, int seed)
     private readonly Progress progress = new();
     private readonly Queue<string> lastLines = [];
     private int step;
+    private int lastAttempt;
 
     /// <summary>Each different one, with the step and the log lines that led up to it.</summary>
     public Dictionary<string, string> Faults { get; } = [];
@@ -91,7 +92,9 @@ internal sealed class EnduranceRun(ContentLibrary content, int seed)
 
             var isFlying = Zoomkin.Instance is { State: CannoneerState.Flying, SceneObject.ActiveInHierarchy: true };
             (lastShot, wasFlying) = (isFlying && !wasFlying ? step : lastShot, isFlying);
-            if (step - lastShot > Patience)
+
+            // A level that has only just been reached gets time for its intro.
+            if (step - lastShot > Patience && step - lastAttempt > Boredom)
             {
                 Fail("No way on from " + Situation());
                 break;
@@ -119,7 +122,8 @@ internal sealed class EnduranceRun(ContentLibrary content, int seed)
     {
         if (severity == Severity.Error)
             Fail(line);
-        Attempts += line.StartsWith("Sections seed", StringComparison.Ordinal) ? 1 : 0;
+        if (line.StartsWith("Sections seed", StringComparison.Ordinal))
+            (Attempts, lastAttempt) = (Attempts + 1, step);
         Wins += line.StartsWith("Completed level", StringComparison.Ordinal) ? 1 : 0;
         lastLines.Enqueue($"{step}: {line.Split('\n')[0]}");
         if (lastLines.Count > LinesKept)

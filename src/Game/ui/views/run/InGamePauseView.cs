@@ -33,6 +33,18 @@ public sealed class InGamePauseView : Gui2View
         PauseMenu.Active = GameTime.Paused;
     }
 
+    /// <summary>A pause can fall in the very step that ends the attempt, and nothing else would start the clock again.</summary>
+    public override void Hide()
+    {
+        if (Visible && GameTime.Paused)
+        {
+            TogglePause();
+            GoToLastFrame("Resume");
+        }
+
+        base.Hide();
+    }
+
     public void TogglePause()
     {
         // A curtain only lifts while the clock runs, and would hide the menu that starts it again.
