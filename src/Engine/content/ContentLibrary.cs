@@ -46,7 +46,8 @@ public sealed class ContentLibrary
             if (added.Add(key))
                 definitions[key] = definition;
             else
-                Report(new ContentException(definition.Place, $"the {key.Kind} {key.Name} is also defined at {definitions[key].Place}"));
+                Report(new ContentException(definition.Place,
+                    $"the {key.Kind} {key.Name} is also defined at {definitions[key].Place}"));
             loaded.Remove((Types.Kinds[key.Kind], key.Name));
         }
     }

@@ -58,7 +58,8 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
         return true;
     }
 
-    private static Component OwnerOf(Collider collider) => collider.Body is { IsKinematic: false, IsRunning: true } body ? body : collider;
+    private static Component OwnerOf(Collider collider) =>
+        collider.Body is { IsKinematic: false, IsRunning: true } body ? body : collider;
 
     private static List<Collider> SolidCollidersOf(RigidBody body) =>
         body.AllInChildren<Collider>().FindAll(one => one is { IsTrigger: false, IsRunning: true } && one.Body == body);
@@ -121,7 +122,8 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
             var shape = collider.SceneObject == owner.SceneObject && collider == colliders[0]
                 ? ShapeOf(collider.Solid)
                 : new TransformedShape(
-                    ShapeOf(collider.Solid), unturn * (collider.Solid.Centre - centre), JMatrix.CreateFromQuaternion(unturn * collider.Solid.Rotation));
+                    ShapeOf(collider.Solid), unturn * (collider.Solid.Centre - centre),
+                    JMatrix.CreateFromQuaternion(unturn * collider.Solid.Rotation));
             owners[shape] = collider;
             twin.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             (twin.Body.Friction, twin.Body.Restitution) = (collider.Friction, collider.Bounciness);

@@ -90,7 +90,8 @@ public sealed class ZKInput : AutoDestroySingleton<ZKInput>
         Clear();
     }
 
-    public void StartFiring(Vector3 position) => (TouchStartTime, TouchStartPosition, Fired, Firing) = (GameTime.Exact, position, true, true);
+    public void StartFiring(Vector3 position) =>
+        (TouchStartTime, TouchStartPosition, Fired, Firing) = (GameTime.Exact, position, true, true);
 
     /// <summary>A tap that nobody made.</summary>
     public void Fire()

@@ -22,7 +22,8 @@ public static class HitEffectUtil
     {
         if (collider?.Get<Obstacle>() is { HitAudio: not "" and var own })
             return own;
-        if (collider?.SceneObject.Name is { } name && (name.StartsWith("Bat", StringComparison.Ordinal) || name.StartsWith("GeneratedBat", StringComparison.Ordinal)))
+        if (collider?.SceneObject.Name is { } name
+            && (name.StartsWith("Bat", StringComparison.Ordinal) || name.StartsWith("GeneratedBat", StringComparison.Ordinal)))
             return "BatHit";
         if (collider?.Get<Bouncer>() is not null)
             return Bounce(large: collider.Bounds.Size is var size && size.X * size.Y * size.Z > LargeVolume);

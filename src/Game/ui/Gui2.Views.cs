@@ -91,7 +91,8 @@ public sealed partial class Gui2 : IValidated
 
     public void Validate(Validation check)
     {
-        foreach (var view in typeof(Gui2).GetProperties().Where(one => !one.CanWrite && one.PropertyType.IsAssignableTo(typeof(Gui2View))))
+        var properties = typeof(Gui2).GetProperties();
+        foreach (var view in properties.Where(one => !one.CanWrite && one.PropertyType.IsAssignableTo(typeof(Gui2View))))
         {
             var found = Transform.Find(view.Name)?.Get<Gui2View>();
             check.Require(

@@ -33,7 +33,8 @@ internal sealed class Campaign(ContentLibrary content, int seed)
             var hasEnded = Run(host);
             var minutes = Time.FrameCount * Time.FrameSeconds / 60f;
             var outcome = hasEnded ? "Reached the ending" : $"Stuck at {string.Join(", ", ShownViews())}";
-            Console.WriteLine(FormattableString.Invariant($"{outcome} with {Finished} of {RunnerLevels.LevelCount} pieces, after {minutes:0} min"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"{outcome} with {Finished} of {RunnerLevels.LevelCount} pieces, after {minutes:0} min"));
             return hasEnded && Finished == RunnerLevels.LevelCount && errors.Count == 0;
         }
         finally

@@ -76,7 +76,8 @@ public sealed class Tone : IReadable<Tone>
             var bent = Bell.Y > 0f ? phase + Bell.Y * fall * Math.Sin(Math.Tau * phase * Bell.X) / Math.Tau : phase;
             var sample = Wave == Wave.Noise ? noise.Range(-1f, 1f) : Oscillate((float)(bent - Math.Floor(bent)), step);
             if (Vowel.Length > 0)
-                sample = lips.Step(sample, vowelTuning.X, FormantDamping).Band + tongue.Step(sample, vowelTuning.Y, FormantDamping).Band;
+                sample = lips.Step(sample, vowelTuning.X, FormantDamping).Band
+                    + tongue.Step(sample, vowelTuning.Y, FormantDamping).Band;
             if (LowPass.Length > 0)
                 sample = low.Step(sample, lowTuning).Low;
             if (HighPass > 0f)

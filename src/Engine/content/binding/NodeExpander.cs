@@ -58,7 +58,8 @@ internal sealed class NodeExpander(ContentLibrary content)
 
         foreach (var (path, change) in layer["set"]?.AsMap() ?? [])
         {
-            content.Try(() => node = Change(node, Route(node, path.Split('/')) ?? throw change.Error($"no object is named {path}"), change));
+            content.Try(() =>
+                node = Change(node, Route(node, path.Split('/')) ?? throw change.Error($"no object is named {path}"), change));
         }
 
         return node;

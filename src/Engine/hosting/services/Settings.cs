@@ -45,7 +45,8 @@ public sealed class Settings
         if (model.Entries is { } known)
         {
             foreach (var (key, entry) in value.AsMap("settings by name"))
-                RequireLike(known.GetValueOrDefault(key) ?? throw entry.Error($"no setting is named {key}{Spelling.Hint(key, known.Keys)}"), entry);
+                RequireLike(known.GetValueOrDefault(key)
+                    ?? throw entry.Error($"no setting is named {key}{Spelling.Hint(key, known.Keys)}"), entry);
         }
         else if (bool.TryParse(model.Text, out _))
         {

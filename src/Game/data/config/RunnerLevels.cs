@@ -36,7 +36,8 @@ public static class RunnerLevels
         while (ConfigFile.Read($"statue{all.Count + 1}.yaml") is { Valid: true } file)
         {
             var first = all.Sum(statue => statue.Count);
-            all.Add([.. file.Items.Select((yaml, part) => new RunnerLevel(yaml) { Statue = all.Count, Part = part, Index = first + part })]);
+            all.Add([.. file.Items.Select((yaml, part) =>
+                new RunnerLevel(yaml) { Statue = all.Count, Part = part, Index = first + part })]);
         }
 
         return all;

@@ -47,7 +47,8 @@ public sealed partial class Cannon
     {
         var previous = Cannoneer;
         glide = body.State == CannoneerState.Flying
-            ? (body.Trajectory.PositionAtTime(GameTime.Exact), MathF.Max(body.Trajectory.SpeedAtTime(GameTime.Exact).Length(), SlowestGlide))
+            ? (body.Trajectory.PositionAtTime(GameTime.Exact),
+                MathF.Max(body.Trajectory.SpeedAtTime(GameTime.Exact).Length(), SlowestGlide))
             : null;
         RunCoroutine(EnterAnimation());
         body.CedeControl();

@@ -48,7 +48,8 @@ internal static class JsonHelp
     /// <summary>Writes an object on one line, leaving out what is absent, zero, false or an empty list.</summary>
     public static void Append(StringBuilder json, params (string Name, object? Value)[] members) => json
         .Append('{')
-        .AppendJoin(", ", members.Where(member => Written(member.Value) is not null).Select(member => $"\"{member.Name}\":{Written(member.Value)}"))
+        .AppendJoin(", ", members.Where(member => Written(member.Value) is not null)
+            .Select(member => $"\"{member.Name}\":{Written(member.Value)}"))
         .Append('}');
 
     private static string? Written(object? value) => value switch

@@ -70,7 +70,11 @@ public sealed partial class RunnerScene
             return Refuse("Can't find Root object with the name of scene in " + Name);
 
         foreach (var child in root.Transform.Children.Select(child => child.SceneObject).ToList())
-            child.Active = BackgroundOption == "" || !child.Name.StartsWith("Option", StringComparison.Ordinal) || child.Name == "Option" + BackgroundOption;
+        {
+            var isOption = BackgroundOption != "" && child.Name.StartsWith("Option", StringComparison.Ordinal);
+            child.Active = !isOption || child.Name == "Option" + BackgroundOption;
+        }
+
         (Sections, Path) = (root.Transform.Find("Sections"), root.Transform.Find("Path"));
         if (Sections is null)
             return Refuse("No Sections found in " + Name);

@@ -93,7 +93,8 @@ public sealed class Zone : BaseBehaviour
     }
 
     private static IEnumerable<Bounds> TravelOf(Cannon cannon) => new[] { 0.25, 0.75 }.Select(turn => new Bounds(
-        cannon.Transform.Position + cannon.Translation.AtTime(cannon.Translation.StartTime + cannon.Translation.Period * turn), Vector3.Zero));
+        cannon.Transform.Position + cannon.Translation.AtTime(cannon.Translation.StartTime + cannon.Translation.Period * turn),
+        Vector3.Zero));
 
     [ResetsOnBoot]
     private static void Reset() => EnablingCount = 0;
@@ -139,9 +140,11 @@ public sealed class Zone : BaseBehaviour
             .Concat(AllInChildren<CannonContainer>(includeInactive: true)
                 .Select(figure => figure.Area.Transformed(figure.Transform.LocalToWorld)))
             .ToList();
-        LocalPlayableBounds = Around(
-            colliders.Where(one => (one.Get<Obstacle>() ?? (Component?)one.Get<Bouncer>()) is not null).Select(one => one.Bounds).Concat(travel));
-        var reach = Around(AllInChildren<Renderer>(includeInactive: true).Select(one => one.Bounds).Where(bounds => bounds.Extents != Vector3.Zero)
+        LocalPlayableBounds = Around(colliders.Where(one => one.Get<Obstacle>() is not null || one.Get<Bouncer>() is not null)
+            .Select(one => one.Bounds)
+            .Concat(travel));
+        var reach = Around(AllInChildren<Renderer>(includeInactive: true).Select(one => one.Bounds)
+            .Where(bounds => bounds.Extents != Vector3.Zero)
             .Concat(colliders.Where(one => one.Get<CameraTrigger>() is not null).Select(one => one.Bounds))
             .Concat(travel));
 

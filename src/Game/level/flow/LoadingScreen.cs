@@ -43,7 +43,7 @@ public sealed class LoadingScreen : AutoDestroySingleton<LoadingScreen>
             preloader.LoadMenu();
     });
 
-    /// <summary>Switches to the level that has been handed to the run controller, reusing the loaded world when it is the same.</summary>
+    /// <summary>Switches to the level handed to the run controller, reusing the loaded world if it is the same.</summary>
     public void LoadGameLevel() => Switch(Runner.NextLoadResource ?? $"Level{Runner.NextLoadLevel}", () =>
     {
         LevelPreloader.Instance.CurrentMenu?.Transform.Parent!.SceneObject.Active = false;

@@ -73,7 +73,8 @@ public sealed partial class Runner
 
         // The 0.9 makes the counter start on the round number although both factors are cut to whole units.
         scaleDistance = (RoundDistance + 0.9f) / end;
-        Log.Info(FormattableString.Invariant($"Scale distance error {RoundDistance}/{end} {(int)(MathF.Abs(scaleDistance - 1f) * 100f)}%"));
+        Log.Info(FormattableString.Invariant(
+            $"Scale distance error {RoundDistance}/{end} {(int)(MathF.Abs(scaleDistance - 1f) * 100f)}%"));
     }
 
     private void Tick()

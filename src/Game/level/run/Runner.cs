@@ -125,7 +125,8 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
 
         // The end of a level fades the wall out, and nothing else would bring it back for the next attempt.
         Mixer.Set("wallVolume", 0f);
-        (RevivedForFree, ReviveCount, PieceGrabbed, lastSafe, checkpoint, lastSafeCannonPosition) = (false, 0, false, null, null, Vector3.Zero);
+        (RevivedForFree, ReviveCount, PieceGrabbed) = (false, 0, false);
+        (lastSafe, checkpoint, lastSafeCannonPosition) = (null, null, Vector3.Zero);
         IsEndCannonFired = false;
         LayOut();
         SelectCheckpoints();

@@ -103,7 +103,8 @@ public sealed class RunnerGameStartAnimation : BaseBehaviour, IValidated
     private void ShowPlay(bool playing)
     {
         ZKInput.Instance.IsEnabled = playing;
-        foreach (var renderer in HideWhileAnimating.Append(Zoomkin.SceneObject).SelectMany(one => one.AllInChildren<Renderer>(includeInactive: true)))
+        var hidden = HideWhileAnimating.Append(Zoomkin.SceneObject);
+        foreach (var renderer in hidden.SelectMany(one => one.AllInChildren<Renderer>(includeInactive: true)))
             renderer.IsEnabled = playing;
         if (CameraStart?.Transform is not { } start)
             return;

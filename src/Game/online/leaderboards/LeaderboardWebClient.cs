@@ -37,7 +37,8 @@ public sealed class LeaderboardWebClient(Component runner, string publicKey, str
             yield break;
         }
 
-        var url = $"{baseUrl.TrimEnd('/')}/v1?publickey={Uri.EscapeDataString(publicKey)}&rand={Chance.Decor.GetString(RandLetters, RandLength)}";
+        var rand = Chance.Decor.GetString(RandLetters, RandLength);
+        var url = $"{baseUrl.TrimEnd('/')}/v1?publickey={Uri.EscapeDataString(publicKey)}&rand={rand}";
         var request = WebRequest.PostForm(url, [new("data", form.Data), new("hash", form.Hash)]);
         while (!request.IsDone)
             yield return FrameWait.NextFrame;

@@ -11,7 +11,8 @@ public static partial class ProfilePictures
     /// <summary>
     /// What is no plain file name on one system or another: only dots, a path, a drive, a device or an endless one.
     /// </summary>
-    [GeneratedRegex(@"^[. ]*$|[/\\:*?""<>|\p{C}]|^(con|prn|aux|nul|com\d|lpt\d) *(\.|$)|.{65}", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[. ]*$|[/\\:*?""<>|\p{C}]|^(con|prn|aux|nul|com\d|lpt\d) *(\.|$)|.{65}",
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex NoFileName { get; }
 
     /// <summary>Calls back only when there is a picture to show.</summary>

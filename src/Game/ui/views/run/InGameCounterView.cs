@@ -82,7 +82,8 @@ public sealed class InGameCounterView : Gui2View
         Smooth(heights);
         var (size, low, high) = (MapBounds.Transform.LocalScale, heights.Min(), heights.Max());
         var stretch = high - low > 1e-3f ? size.Y / (high - low) : 0f;
-        return [.. heights.Select((height, i) => new Vector2(((float)i / Steps - 0.5f) * size.X, (height - (low + high) / 2f) * stretch))];
+        return [.. heights.Select((height, i) =>
+            new Vector2(((float)i / Steps - 0.5f) * size.X, (height - (low + high) / 2f) * stretch))];
 
         float HeightAt(float x)
         {
