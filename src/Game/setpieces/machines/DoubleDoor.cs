@@ -71,6 +71,10 @@ public sealed class DoubleDoor : BaseBehaviour, IScheduled, IValidated
 
     public void PoseAt(double time)
     {
+        // A door in a section that has only just been placed has yet to find its blocks.
+        if (presses is [])
+            return;
+
         var closing = ClosingTime(time);
         var opening = closing - CloseDuration - CloseWait;
         if (closing <= CloseDuration)
