@@ -53,12 +53,23 @@ public sealed class ResultRankingTests : IDisposable
         Assert.Equal((false, true), (board.FriendsList.TouchEnabled, board.GlobalList.TouchEnabled));
     }
 
-    [Fact]
-    public void A_silent_server_does_not_keep_the_player_from_a_retry()
+    [Theory]
+    [InlineData("silent")]
+    [InlineData("down")]
+    [InlineData("huge")]
+    [InlineData("<html>")]
+    [InlineData("""{"success": true}""")]
+    public void A_bad_server_does_not_keep_the_player_from_a_retry(string behaviour)
     {
-        server.Reply = (_, _) => { };
+        server.Reply = (context, _) =>
+        {
+            if (behaviour != "silent")
+                LoopbackServer.Reply(context, behaviour == "huge" ? new string(' ', 2 << 20) : behaviour);
+        };
+        if (behaviour == "down")
+            server.Dispose();
         using var game = LoseEndlessRun();
-        game.Await(() => server.Accepted.Count == 2);
+        game.Await(() => behaviour == "down" || server.Accepted.Count >= 2);
 
         game.Click(Lost.RetryButton);
         game.RunUntil(() => !Lost.Visible && Zoomkin.Instance!.CurrentCannon is not null);
