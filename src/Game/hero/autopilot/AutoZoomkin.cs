@@ -88,5 +88,10 @@ public sealed class AutoZoomkin : BaseBehaviour
             ZKInput.Instance.Firing = false;
         else
             ZKInput.Instance.Fire();
+
+        // A press can go unheard, as it does during a revive, so a hero who is still seated needs a new plan.
+        yield return TickerWait.ForUpdate();
+        if (firing == cannon)
+            firing = null;
     }
 }

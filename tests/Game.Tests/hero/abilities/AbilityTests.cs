@@ -1,6 +1,7 @@
 using Game.Hero;
 using Game.Hero.Abilities;
 using Game.Hero.Cannons;
+using Game.Level;
 using Game.SetPieces;
 using static Game.Tests.TestGame;
 
@@ -129,6 +130,31 @@ public sealed class AbilityTests
         game.Run(0.5f);
 
         Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, Transform.Position.X: > 50f });
+    }
+
+    [Theory]
+    [InlineData("Ballistics")]
+    [InlineData("Dive")]
+    [InlineData("Auto")]
+    public void An_ability_without_charges_is_at_work_again_after_a_revive(string id)
+    {
+        using var game = Equipped(id, "city-hop city-hop city-hop");
+        Hero.CurrentCannon?.Exit();
+        Hero.Die("test", 5f);
+        game.Run(0.3f);
+        Assert.Empty(PowerUps.CurrentAbilities);
+
+        Runner.Instance.Revive(0);
+
+        game.RunUntil(IsAtWork, withinSeconds: 5f);
+        Assert.Equal(id, PowerUps.CurrentAbilities.Single().AbilityId);
+
+        bool IsAtWork() => PowerUps.CurrentAbilities.Count > 0 && id switch
+        {
+            "Ballistics" => Hero.Gear.BallisticsLaser.Transform.FindChild("LaserBeam")!.Require<Renderer>().IsRunning,
+            "Dive" => Gui2.Instance.DiveView is { Visible: true, Hiding: false },
+            _ => Time.Scale == 3f && Hero.State == CannoneerState.Flying,
+        };
     }
 
     private static TestGame Equipped(string id, string sections) => Course(sections, scene: "TestYard", prepare: () =>
