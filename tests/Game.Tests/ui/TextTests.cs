@@ -27,7 +27,8 @@ public class TextTests
     [Fact]
     public void A_language_that_runs_from_right_to_left_mirrors_a_text_and_its_alignment()
     {
-        using var game = new TestHost(TestHost.Library(("Arabic.language.yaml", "Code: ar")), options => Speaking("Arabic", options));
+        using var game = new TestHost(
+            TestHost.Library(("Arabic.language.yaml", "Code: ar")), options => Speaking("Arabic", options));
 
         game.LoadScene("children: [{ name: Words, TextMesh: { Alignment: Left }, TextSource: {} }]");
 
@@ -53,7 +54,8 @@ public class TextTests
     [InlineData("a.terms.yaml", "Hello: { en: Hello, es: 你好 }", "no glyph for U+4F60")]
     [InlineData("a.yaml", "{ TextMesh: {}, TextSource: Hullo }", "no term is named Hullo")]
     [InlineData("a.yaml", "{ TextMesh: { Box: 0.4 }, TextSource: { Text: Overlong } }", "too small to read")]
-    [InlineData("a.yaml", "{ BackButtonView: {}, children: [{ name: IntroSequence, Timeline: {} }] }", "needs a sequence named Outro")]
+    [InlineData(
+        "a.yaml", "{ BackButtonView: {}, children: [{ name: IntroSequence, Timeline: {} }] }", "needs a sequence named Outro")]
     [InlineData("a.yaml", "{ Gui2View: {}, children: [{ Timeline: {}, FGuiPlayEvent: { PlaySequence: Idle } }] }", "named Idle")]
     public void The_content_check_finds_what_a_player_would_otherwise_meet(string file, string text, string complaint)
     {

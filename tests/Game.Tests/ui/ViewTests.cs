@@ -88,7 +88,8 @@ public class ViewTests : GuiTest
         Screen.Resize(width, height);
         Game.Run(0.4f);
 
-        Assert.InRange(Vector2.Distance(new Vector2(inset, height - inset), TestGame.PixelOf(Gui.BackButtonView.BackButton)), 0f, 1f);
+        var corner = new Vector2(inset, height - inset);
+        Assert.InRange(Vector2.Distance(corner, TestGame.PixelOf(Gui.BackButtonView.BackButton)), 0f, 1f);
         Assert.Equal(width / 2f, PixelOf("Middle").X, 1f);
     }
 }
