@@ -129,11 +129,12 @@ public sealed partial class RunnerMenu : SingletonBehaviourLegacy<RunnerMenu>
 
     protected override void OnBegin()
     {
+        // A piece won before the game was last closed is presented at once, and needs its name.
+        StatueMeshes.Instance.LocalizePartNames();
         Restart();
         Log.Info($"System Memory Size: {Host.Current.Options.Memory}");
         foreach (var effect in Performance.IsSlowDevice ? Transform.Parent!.AllInChildren<ParticleEffect>(true) : [])
             effect.IsEnabled = false;
-        StatueMeshes.Instance.LocalizePartNames();
     }
 
     protected override void OnFrame()

@@ -51,6 +51,7 @@ public sealed class CelebrationTests : MapTest
     public void A_finished_statue_pays_once_even_if_the_player_quits_before_its_reward(bool quits)
     {
         Start(() => HaveWon(5, lastIsNew: true));
+        Assert.Equal("Sailor's cap", Gui.OpenChestView.PieceName.Text);
         if (!quits)
         {
             Game.Click(Gui.OpenChestView.NextButton);
