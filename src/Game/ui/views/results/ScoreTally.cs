@@ -24,7 +24,7 @@ public sealed class ScoreTally : Component
     public void WriteRow(int row, ScoreCount.Score? score)
     {
         ScoreCountTitle[row].SetText(score?.Title ?? "");
-        ScoreCountValue[row].SetText(score is { } line ? "+" + line.Value.Plain : "");
+        ScoreCountValue[row].SetText(score is { } line ? "+" + line.Value.Grouped : "");
     }
 
     public void Clear()
