@@ -19,7 +19,8 @@ public class ContactTests : SetPieceTest
         game.Tap();
         game.RunFrames(5);
 
-        hazard.GetInParents<RunnerSection>()!.Transform.Position += Hero.Transform.Position + Vector3.Right - hazard.Bounds.Centre;
+        var placed = hazard.GetInParents<RunnerSection>()!.Transform;
+        placed.Position += Hero.Transform.Position + Vector3.Right - hazard.Bounds.Centre;
         game.RunUntil(() => Hero.IsDying, withinSeconds: 0.1f);
 
         game.AwaitDeath("hitSomething");

@@ -101,6 +101,22 @@ public class HazardTests : SetPieceTest
     }
 
     [Fact]
+    public void A_crate_wall_that_the_hero_burst_through_stands_stacked_again_after_a_retry()
+    {
+        using var game = Arrive("city-crash-through city-hop");
+        var crates = Placed<Explosion>().AllInChildren<RigidBody>();
+
+        Assert.NotNull(game.Hop());
+        game.Run(0.5f);
+        Assert.Contains(crates, crate => !crate.IsKinematic && crate.Transform.LocalPosition != crate.Transform.Rest.Position);
+        Restart(game);
+
+        Assert.All(
+            crates,
+            crate => Assert.True(crate.IsKinematic && crate.Transform.LocalPosition == crate.Transform.Rest.Position));
+    }
+
+    [Fact]
     public void A_shield_throws_the_hero_back_until_he_has_pressed_its_button()
     {
         using var game = Arrive("junkyard-shield city-hop");
@@ -115,7 +131,8 @@ public class HazardTests : SetPieceTest
 
         Runner.Instance.Retry();
         game.Run(seconds: 2f);
-        Assert.True(Placed<LinearShield>().Require<RigidBody>().IsKinematic && Placed<LinearShield>().Require<Collider>().IsEnabled);
+        var shield = Placed<LinearShield>();
+        Assert.True(shield.Require<RigidBody>().IsKinematic && shield.Require<Collider>().IsEnabled);
     }
 
     [Fact]

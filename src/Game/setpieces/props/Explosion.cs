@@ -1,10 +1,19 @@
 namespace Game.SetPieces;
 
-/// <summary>The bodies below it, which fly apart when anything touches its trigger. A retry does not stack them again.</summary>
-public sealed class Explosion : Component
+/// <summary>
+/// The bodies below it, which fly apart when anything touches its trigger. Each attempt, and each placing of its
+/// section, finds them stacked again, so that a retry looks like the first try.
+/// </summary>
+public sealed class Explosion : SectionProp
 {
     public float Force = 500f;
     public float Radius = 500f;
+
+    public override void CheckpointReset()
+    {
+        base.CheckpointReset();
+        AllInChildren<RigidBody>().ForEach(piece => piece.PutBack());
+    }
 
     public void Explode()
     {
@@ -15,8 +24,6 @@ public sealed class Explosion : Component
             piece.AddExplosionForce(Force, centre, Radius);
         }
     }
-
-    protected override void OnBegin() => AllInChildren<RigidBody>().ForEach(piece => piece.PutBack());
 }
 
 /// <summary>Marks the point from which the explosion above it throws its pieces.</summary>
