@@ -33,7 +33,9 @@ public class AchievementTests
             GooglePlayServices.Login(GooglePlayServices.ShowAchievements);
 
             Assert.Equal((true, "1 / 23"), (Screen.BadgeOf("abc123")!.Earned.ActiveInHierarchy, Screen.Tally.Target.Text));
-            Assert.All(Enum.GetValues<AchievementType>().Select(AndroidAchievements.IdOf).OfType<string>(), id => Assert.NotNull(Screen.BadgeOf(id)));
+            Assert.All(
+                Enum.GetValues<AchievementType>().Select(AndroidAchievements.IdOf).OfType<string>(),
+                id => Assert.NotNull(Screen.BadgeOf(id)));
             game.Click(Screen.CloseButton);
             game.RunUntil(() => !Screen.Visible);
         }

@@ -21,7 +21,8 @@ public sealed class CodeResultTests : IDisposable
     [InlineData("""{"level_unlock": 2147483648, "statue_pieces": 1}""", "Pccccccc.", 8, true, true)]
     [InlineData("""{"level_unlock": -2147483648}""", "o........", 1, false, false)]
     [InlineData("", "o........", 1, false, false)]
-    public void A_code_opens_levels_and_gives_the_pieces_of_completed_ones(string reply, string levels, int selected, bool coins, bool shop)
+    public void A_code_opens_levels_and_gives_the_pieces_of_completed_ones(
+        string reply, string levels, int selected, bool coins, bool shop)
     {
         new CodeResult(reply).Apply();
 
@@ -43,7 +44,8 @@ public sealed class CodeResultTests : IDisposable
     [Theory]
     [InlineData("""{"coins": 5, "statue_pieces": "1,x"}""")]
     [InlineData("""{"coins": 5""")]
-    public void A_reply_that_makes_no_sense_is_refused_whole(string reply) => Assert.Throws<FormatException>(() => new CodeResult(reply));
+    public void A_reply_that_makes_no_sense_is_refused_whole(string reply) =>
+        Assert.Throws<FormatException>(() => new CodeResult(reply));
 
     public void Dispose() => game.Dispose();
 }

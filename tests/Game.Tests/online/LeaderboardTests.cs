@@ -113,7 +113,9 @@ public sealed class LeaderboardTests : IDisposable
         list.ShowScores(Await(game, new Leaderboard.GetGlobalLeaderboard(Table)));
         game.Await(() => HasPicture(list.Items[^1]) && server.PictureRequests.Count() == 2);
 
-        Assert.Equal(["/a%20b%23c/picture?type=square", "/broken/picture?type=square"], server.PictureRequests.Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["/a%20b%23c/picture?type=square", "/broken/picture?type=square"],
+            server.PictureRequests.Order(StringComparer.Ordinal));
         Assert.Equal([device.PathOf(Path.Combine("profilecache", "a b#c"))], Directory.GetFiles(device.PathOf("profilecache")));
         Assert.Equal(("<color=red> WWW…", false), (list.Items[0].Name.Target.Text, list.Items[0].Name.Target.ReadsTags));
     }
@@ -123,14 +125,17 @@ public sealed class LeaderboardTests : IDisposable
     {
         using var game = SignIn();
         var list = OpenList(game);
-        LeaderboardScore[] Rows(params string[] ids) => [.. ids.Select(id => new LeaderboardScore(new JsonObject { ["playerid"] = id }))];
+        LeaderboardScore[] Rows(params string[] ids) =>
+            [.. ids.Select(id => new LeaderboardScore(new JsonObject { ["playerid"] = id }))];
 
         list.ShowScores(Rows("7", "8", Me, "9"));
         game.Await(() => list.Items.All(HasPicture));
         list.ShowScores(Rows("", "7", Me));
 
         Assert.Equal(0.83f, list.Content.LocalPosition.Y, 0.001f);
-        Assert.Equal([(false, false), (true, false), (true, true)], list.Items.Select(item => (HasPicture(item), item.Highlight.Active)));
+        Assert.Equal(
+            [(false, false), (true, false), (true, true)],
+            list.Items.Select(item => (HasPicture(item), item.Highlight.Active)));
         Assert.Equal((3, 4), (list.Content.Children.Count, server.PictureRequests.Count()));
     }
 
@@ -140,7 +145,8 @@ public sealed class LeaderboardTests : IDisposable
         device.Dispose();
     }
 
-    private static bool HasPicture(LeaderboardViewItem item) => item.Picture.DrawnMaterial.Texture!.Pixels[0] == new Colour(1, 0, 0).Pack();
+    private static bool HasPicture(LeaderboardViewItem item) =>
+        item.Picture.DrawnMaterial.Texture!.Pixels[0] == new Colour(1, 0, 0).Pack();
 
     private static IReadOnlyList<LeaderboardScore> Await(TestGame game, Leaderboard.GetGlobalLeaderboard request)
     {

@@ -15,7 +15,10 @@ public sealed class ResultRankingTests : IDisposable
     {
         device = new Device(server.Settings);
         server.Reply = (context, json) => LoopbackServer.Reply(
-            context, json.Contains("friendslist", StringComparison.Ordinal) ? Listing(Row("7", "Ada", 1300, 9)) : Listing(Row("1", "Top", 9000, 1)));
+            context,
+            json.Contains("friendslist", StringComparison.Ordinal)
+                ? Listing(Row("7", "Ada", 1300, 9))
+                : Listing(Row("1", "Top", 9000, 1)));
     }
 
     private static EndlessLoseView Lost => Gui2.Instance.EndlessLoseView;
@@ -26,7 +29,9 @@ public sealed class ResultRankingTests : IDisposable
     [Fact]
     public void A_won_level_posts_its_score_and_lists_friends()
     {
-        device.Write("config/statue1.yaml", "- { distance: 100, scenes: [{ name: RunnerCity, subscenes: [{ include: [Start] }, { include: [End] }] }] }");
+        device.Write(
+            "config/statue1.yaml",
+            "- { distance: 100, scenes: [{ name: RunnerCity, subscenes: [{ include: [Start] }, { include: [End] }] }] }");
         using var game = Enter(null);
         var won = Gui2.Instance.WinView;
         FireUntil(game, () => won.Visible);
@@ -48,7 +53,9 @@ public sealed class ResultRankingTests : IDisposable
         game.Click(board.GlobalButton);
 
         Assert.NotEqual(0, Runner.TotalScore);
-        Assert.Equal((("endlessCity.yaml", Runner.TotalScore), Runner.TotalScore), (Posted, Leaderboard.GetSavedScore("endlessCity.yaml")));
+        Assert.Equal(
+            (("endlessCity.yaml", Runner.TotalScore), Runner.TotalScore),
+            (Posted, Leaderboard.GetSavedScore("endlessCity.yaml")));
         Assert.Equal(("Ada", "Top"), (board.FriendsList.Items[0].Name.Target.Text, board.GlobalList.Items[0].Name.Target.Text));
         Assert.Equal((false, true), (board.FriendsList.TouchEnabled, board.GlobalList.TouchEnabled));
     }

@@ -7,7 +7,9 @@ using System.Web;
 
 namespace Game.Tests.Online;
 
-/// <summary>A leaderboard service and a picture host on this machine. It tests each request's form by its own reckoning.</summary>
+/// <summary>
+/// A leaderboard service and a picture host on this machine. It tests each request's form by its own reckoning.
+/// </summary>
 public sealed class ScoreServer : IDisposable
 {
     public const string PrivateKey = "0123456789abcdefghijABCDEFGHIJkl";
@@ -29,7 +31,8 @@ public sealed class ScoreServer : IDisposable
     /// <summary>The JSON of every request that was well formed and rightly signed.</summary>
     public ConcurrentQueue<string> Accepted { get; } = new();
 
-    public IEnumerable<string> PictureRequests => server.Requests.Where(url => url.Contains("/picture?", StringComparison.Ordinal));
+    public IEnumerable<string> PictureRequests =>
+        server.Requests.Where(url => url.Contains("/picture?", StringComparison.Ordinal));
 
     /// <summary>Answers an accepted request, given its JSON.</summary>
     public Action<HttpListenerContext, string> Reply { get; set; } = (context, _) => LoopbackServer.Reply(context, Listing());
@@ -47,14 +50,16 @@ public sealed class ScoreServer : IDisposable
         var request = context.Request;
         if (request.HttpMethod == "GET")
         {
-            LoopbackServer.Reply(context, request.RawUrl!.StartsWith("/broken/", StringComparison.Ordinal) ? Portrait[..40] : Portrait);
+            var broken = request.RawUrl!.StartsWith("/broken/", StringComparison.Ordinal);
+            LoopbackServer.Reply(context, broken ? Portrait[..40] : Portrait);
             return;
         }
 
         var form = HttpUtility.ParseQueryString(new StreamReader(request.InputStream).ReadToEnd());
         var json = Convert.FromBase64String(form["data"]!);
         var signature = Convert.ToHexStringLower(MD5.HashData([.. json, .. Encoding.ASCII.GetBytes(PrivateKey)]));
-        if (form.Count != 2 || form["hash"] != signature || !Regex.IsMatch(request.RawUrl!, @"^/api/v1\?publickey=z&rand=[A-Za-z0-9]{8}$"))
+        var address = @"^/api/v1\?publickey=z&rand=[A-Za-z0-9]{8}$";
+        if (form.Count != 2 || form["hash"] != signature || !Regex.IsMatch(request.RawUrl!, address))
         {
             LoopbackServer.Reply(context, """{"success": false, "errorcode": 2}""");
             return;

@@ -21,7 +21,9 @@ public class SocialTests
         using (var game = Start(device.Adjust))
         {
             var account = Face.Instance;
-            Assert.Equal((true, "Zoë", new Face.User("Ada Lovelace", "7")), (account.IsLoggedIn, account.Name, account.Friends.Single()));
+            Assert.Equal(
+                (true, "Zoë", new Face.User("Ada Lovelace", "7")),
+                (account.IsLoggedIn, account.Name, account.Friends.Single()));
             Run(game, account.Logout());
             Assert.Equal((false, null), (account.IsLoggedIn, account.UserId));
             Run(game, account.Login());

@@ -37,7 +37,8 @@ public sealed class AchievementManager : SingletonBehaviourLegacy<AchievementMan
     /// <param name="statueNumber">Counted from 1. Those after the fifteenth have no achievement.</param>
     public void CompleteStatue(int statueNumber)
     {
-        if (AchievementType.Statue1 + (statueNumber - 1) is >= AchievementType.Statue1 and <= AchievementType.Statue15 and var type)
+        var type = AchievementType.Statue1 + (statueNumber - 1);
+        if (type is >= AchievementType.Statue1 and <= AchievementType.Statue15)
             CheckBooleanAchievement(type);
     }
 

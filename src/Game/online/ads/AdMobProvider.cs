@@ -93,7 +93,8 @@ public sealed class AdMobProvider(IAdNetwork network) : AdProvider
         {
             // No longer loading, so that the try-again rule asks for another.
             unit.Loading = false;
-            Log.Error($"{(kind == AdKind.Interstitial ? "interstitial" : unit.Title)} ad failed to load an ad with error : {error}");
+            var title = kind == AdKind.Interstitial ? "interstitial" : unit.Title;
+            Log.Error($"{title} ad failed to load an ad with error : {error}");
             return;
         }
 

@@ -22,6 +22,13 @@ public sealed class CodeBehavior : Component
             GetLink();
     }
 
+    // A link that opens the game while it runs in the background brings it back without a change of focus.
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused && HasMenu)
+            GetLink();
+    }
+
     private static IEnumerator<FrameWait> ProcessKey(string key)
     {
         var service = Host.Current.Settings.Text("Address", "Codes");
