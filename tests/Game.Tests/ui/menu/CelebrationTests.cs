@@ -124,14 +124,21 @@ public sealed class CelebrationTests : MapTest
     [Fact]
     public void The_rating_prompt_follows_the_first_level_of_a_statue_until_it_is_answered()
     {
-        foreach (var asks in new[] { true, false })
+        foreach (var (asks, answer) in new[] { (true, "Later"), (true, "Yes"), (false, "") })
         {
             Start(() => HaveWon(6, lastIsNew: true));
             Game.Click(Gui.OpenChestView.NextButton);
             Game.RunUntil(() => Gui.SettingsView.Visible);
             Assert.Equal(asks, Gui.RateUsMessageView.Visible);
-            if (asks)
-                Game.Click(Gui.RateUsMessageView.NoButton);
+            if (answer == "Later")
+                Game.Click(Gui.RateUsMessageView.LaterButton);
+            if (answer != "Yes")
+                continue;
+
+            // This deployment names no page in the market, so none is opened.
+            Game.Click(Gui.RateUsMessageView.YesButton);
+            Game.ExpectError("no package id");
+            Assert.Empty(Opened);
         }
     }
 

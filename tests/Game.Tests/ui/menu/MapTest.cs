@@ -30,6 +30,9 @@ public abstract class MapTest : IDisposable
 
     protected Device Device { get; } = new();
 
+    /// <summary>The addresses that the game has handed to other programs.</summary>
+    protected List<Uri> Opened { get; } = [];
+
     protected TestGame Game => game!;
 
     public void Dispose()
@@ -71,7 +74,8 @@ public abstract class MapTest : IDisposable
     protected void Start(Action? prepare = null, string? link = null)
     {
         game?.Dispose();
-        game = TestGame.Load("Splash", options => Device.Adjust(options) with { LaunchLink = link });
+        game = TestGame.Load(
+            "Splash", options => Device.Adjust(options) with { LaunchLink = link, OpenAddress = Opened.Add });
         prepare?.Invoke();
         game.RunUntil(() => Gui2.HasInstance && Gui.SplashScreenView.Visible);
         game.Click(Gui.SplashScreenView.ContinueButton);

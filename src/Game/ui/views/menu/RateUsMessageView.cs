@@ -24,12 +24,17 @@ public sealed class RateUsMessageView : Gui2View
 
     public void Later() => HideAnimated();
 
+    /// <summary>Without the game's id the market has no page to show, so nothing is handed to it.</summary>
     public void Yes()
     {
         No();
         try
         {
-            UrlOpener.Open($"market://details?id={Host.Current.Settings.Text("PackageId")}");
+            var packageId = Host.Current.Settings.Text("PackageId");
+            if (packageId == "")
+                throw new InvalidOperationException("The settings name no package id for the app market");
+
+            UrlOpener.Open($"market://details?id={Uri.EscapeDataString(packageId)}");
         }
         catch (Exception failure)
         {
