@@ -107,7 +107,8 @@ public sealed class DefeatTests : IDisposable
     [InlineData(2, false, 1.5f)]
     [InlineData(3, false, 5.5f)]
     [InlineData(3, true, 20f)]
-    public void From_the_third_level_an_offer_stands_for_four_seconds_or_in_its_tutorial_for_good(int level, bool tutorial, float seconds)
+    public void From_the_third_level_an_offer_stands_for_four_seconds_or_in_its_tutorial_for_good(
+        int level, bool tutorial, float seconds)
     {
         using var game = Start("into-a-mine", level: level, tutorial: tutorial);
         game.Hop();

@@ -22,7 +22,8 @@ public sealed class VictoryTests
 
         var combos = Runner.Instance.ScoreCount.Scores.SkipLast(1).Sum(line => line.Value);
         Assert.Equal(100 + combos + coins, RunnerSaveGame.TotalCoins);
-        Assert.Equal(RunnerSaveGame.CoinsIncomeGame, new SaveGameStore(device.Read(SaveGameBehaviour.FileName)).GetInt("CoinsIncomeGame", 0));
+        var onDisk = new SaveGameStore(device.Read(SaveGameBehaviour.FileName));
+        Assert.Equal(RunnerSaveGame.CoinsIncomeGame, onDisk.GetInt("CoinsIncomeGame", 0));
         game.Run(8f);
         Assert.Equal(level < 5 ? "" : $"+{coins + combos}", View.ScoreCount.ScoreCountTotal.Text);
     }

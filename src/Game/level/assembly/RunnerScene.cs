@@ -128,7 +128,7 @@ public sealed partial class RunnerScene
         }
 
         // An object that must stay clean never plays itself.
-        foreach (var name in sectionReference.Keys.Where(name => !sectionPool.Exists(section => section.SceneObject.Name == name)))
+        foreach (var name in sectionReference.Keys.Where(name => !sectionPool.Exists(section => NameOf(section) == name)))
             CloneSection(name);
     }
 

@@ -60,7 +60,8 @@ public sealed class RunnerSection : Component, IValidated
 
     public void Validate(Validation check)
     {
-        if (check.Require(Start is not null && (End is not null || PossibleEnds.Length > 0), "a section needs a Start and an End"))
+        var hasEnds = Start is not null && (End is not null || PossibleEnds.Length > 0);
+        if (check.Require(hasEnds, "a section needs a Start and an End"))
         {
             var leadsOn = PossibleEnds.DefaultIfEmpty(End!).All(end => end.Position.X > Start!.Position.X);
             check.Require(leadsOn, "a section must end to the right of its start");

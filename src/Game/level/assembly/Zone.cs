@@ -149,14 +149,16 @@ public sealed class Zone : BaseBehaviour
             .Concat(travel));
 
         reach = reach with { Extents = reach.Extents + Padding / 2f };
-        SceneObject.Add<BoxCollider>(trigger => (trigger.IsTrigger, trigger.Centre, trigger.Size) = (true, reach.Centre, reach.Size));
+        SceneObject.Add<BoxCollider>(trigger =>
+            (trigger.IsTrigger, trigger.Centre, trigger.Size) = (true, reach.Centre, reach.Size));
         return SceneObject.Add<MeshRenderer>(unseen => unseen.Box = reach);
     }
 
     /// <summary>The box round some others, from the zone's position and never without depth.</summary>
     private Bounds Around(IEnumerable<Bounds> parts)
     {
-        var all = parts.DefaultIfEmpty(new Bounds(Transform.Position, Vector3.Zero)).Aggregate((box, next) => box.Including(next));
+        var all = parts.DefaultIfEmpty(new Bounds(Transform.Position, Vector3.Zero))
+            .Aggregate((box, next) => box.Including(next));
         return new Bounds(all.Centre - Transform.Position, Vector3.Max(all.Extents, Vector3.Forward / 2f));
     }
 }

@@ -97,7 +97,8 @@ public sealed partial class Runner
         if (CurrentScene.EndlessMode)
             Gui2.Instance?.CounterView.SetDistance(lastDistance, 0f);
         else
-            Gui2.Instance?.CounterView.SetDistance((int)(scaleDistance * lastDistanceRemaining), 1f - lastDistanceRemaining / end);
+            Gui2.Instance?.CounterView.SetDistance(
+                (int)(scaleDistance * lastDistanceRemaining), 1f - lastDistanceRemaining / end);
     }
 
     private Routine ShowFallingClouds(Transform clouds)

@@ -17,7 +17,9 @@ public sealed partial class Runner
     public bool LevelEnded { get; private set; }
 
     public RunnerEndCannon? EndCannon =>
-        Scenes is [.., { SectionSequence: [.., var last] }] ? last.Section.GetInChildren<RunnerEndCannon>(includeInactive: true) : null;
+        Scenes is [.., { SectionSequence: [.., var last] }]
+            ? last.Section.GetInChildren<RunnerEndCannon>(includeInactive: true)
+            : null;
 
     private void EndCannonFired()
     {

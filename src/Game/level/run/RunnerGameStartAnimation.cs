@@ -7,7 +7,9 @@ namespace Game.Level;
 /// <summary>On a start section: once for each visit to the level, the character makes his way into the first cannon.</summary>
 public sealed class RunnerGameStartAnimation : BaseBehaviour, IValidated
 {
-    /// <summary>When set, the long intro is seen through this camera, which then pulls back into the follow camera's view.</summary>
+    /// <summary>
+    /// When set, the long intro is seen through this camera, which then pulls back into the follow camera's view.
+    /// </summary>
     public Camera? CameraStart;
     public float CameraTime = 1f;
     public SceneObject[] HideWhileAnimating = [];
@@ -74,7 +76,11 @@ public sealed class RunnerGameStartAnimation : BaseBehaviour, IValidated
 
         player.Play(clip);
         if (CameraStart is not null)
-            RunCoroutine(CameraUtil.DollyZoom(CameraStart, Runner.Instance.MainCamera.Camera, CameraStart, CameraTime, dollyPlane: 0f));
+        {
+            var main = Runner.Instance.MainCamera.Camera;
+            RunCoroutine(CameraUtil.DollyZoom(CameraStart, main, CameraStart, CameraTime, dollyPlane: 0f));
+        }
+
         if (SoundOffset >= 0f)
         {
             yield return TickerWait.ForSeconds(SoundOffset);
