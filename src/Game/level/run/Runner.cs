@@ -93,6 +93,9 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         var isNumbered = LoadLevel >= 0 && info is not null;
         Wall?.SpeedMultiplier = isNumbered ? info!.WallSpeedMultiplier : 1f;
         MainCamera.InvertX = isNumbered && info!.InvertCameraX;
+
+        // The language may have changed since the map last named the pieces.
+        StatueMeshes.Instance.LocalizePartNames();
     }
 
     /// <summary>Starts the first attempt, or goes back to the menu when the level cannot be laid out.</summary>
