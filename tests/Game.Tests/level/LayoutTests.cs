@@ -47,6 +47,26 @@ public sealed class LayoutTests
         Assert.InRange(Runner.TotalScore, 80, 95);
     }
 
+    // The spikes are 30 wide: a stretch takes sections until they reach beyond its length.
+    [Theory]
+    [InlineData("minDistance: 0", 1)]
+    [InlineData("minDistance: 29, maxDistance: 29", 1)]
+    [InlineData("minDistance: 30, maxDistance: 30", 2)]
+    [InlineData("minDistance: 60, maxDistance: 10", 3)]
+    public void A_stretch_is_laid_until_its_sections_reach_beyond_its_length(string length, int count)
+    {
+        using var device = new Device();
+        device.Write("config/stretch.yaml", $"scenes: [{{ name: Range, subscenes: [{{ include: [spikes], {length} }}] }}]");
+        using var game = LoadGui(device.Adjust);
+        Runner.NextLoadResource = "stretch.yaml";
+
+        game.EnterLevel();
+
+        Assert.Equal(count, Row.Count);
+        Assert.All(Row.Zip(Row.Skip(1)), pair => Assert.Equal(pair.First.EndX, pair.Second.StartX, 0.01f));
+        Assert.Equal(30f * count, Row[^1].EndX, 0.01f);
+    }
+
     [Theory]
     [InlineData("RunnerCity", "NoSuchTag", "No sections found for")]
     [InlineData("NoSuchWorld", "Start", "NoSuchWorld")]
