@@ -34,7 +34,8 @@ public class DrawingTests
         Assert.True(Zoomkin.Instance!.IsDying);
         return
         [
-            .. World.FindAll<Renderer>().Select(one => (one.SceneObject.Path, one.Transform.LocalToWorld, one.Bounds, one.IsVisible)),
+            .. World.FindAll<Renderer>()
+                .Select(one => (one.SceneObject.Path, one.Transform.LocalToWorld, one.Bounds, one.IsVisible)),
             Chance.Decor.Next(),
             Chance.Play.Next(),
         ];

@@ -25,7 +25,8 @@ public sealed class LayoutTests
             Assert.Equal(first, Layout());
         }
 
-        static string Layout() => string.Join(' ', Row.Select(place => $"{place.Section.SceneObject.Name}@{place.Section.Transform.Position}"));
+        static string Layout() =>
+            string.Join(' ', Row.Select(place => $"{place.Section.SceneObject.Name}@{place.Section.Transform.Position}"));
     }
 
     [Fact]
