@@ -107,4 +107,20 @@ public sealed class TriggerTests
         var played = notes.Take(5).Select(note => note.Require<AudioSource>().Clip);
         Assert.Equal([tune[0], tune[1], tune[2], tune[1], tune[2]], played);
     }
+
+    [Fact]
+    public void A_death_in_a_slow_zone_gives_the_sound_its_pitch_back_with_the_time()
+    {
+        using var game = Course("close-shave city-hop");
+        game.Tap();
+        game.RunUntil(() => Time.Scale < 0.5f);
+        game.Run(0.3f);
+        Assert.True(MainAudio.Instance.Pitch < 1f);
+
+        Hero.Die("saw", 0f);
+        game.RunUntil(() => Gui2.Instance.LoseView.Visible);
+        game.Run(1f);
+
+        Assert.Equal((1f, 1f), (Time.Scale, MainAudio.Instance.Pitch));
+    }
 }

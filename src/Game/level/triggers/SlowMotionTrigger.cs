@@ -15,6 +15,7 @@ public sealed class SlowMotionTrigger : HeroTrigger
     public Collider? ColliderTrigger;
 
     private Routine? slowmoCoroutine;
+    private float pitch = 1f;
 
     public override void Init()
     {
@@ -37,6 +38,7 @@ public sealed class SlowMotionTrigger : HeroTrigger
             Cancel();
     }
 
+    // The sound comes back up with the time, or a death in here would be heard at half speed.
     private void Cancel()
     {
         if (slowmoCoroutine is null)
@@ -45,14 +47,22 @@ public sealed class SlowMotionTrigger : HeroTrigger
         HaltCoroutine(slowmoCoroutine);
         slowmoCoroutine = null;
         GameTime.NormalSpeed(SlowMoPriority.Trigger);
+        if (pitch != 1f)
+            FadePitch(1f);
     }
 
-    private void EaseTo(float scale, float pitch)
+    private void EaseTo(float scale, float target)
     {
         HaltCoroutine(slowmoCoroutine);
         slowmoCoroutine = RunCoroutine(InterpolateSlowMo(scale));
+        FadePitch(target);
+    }
+
+    private void FadePitch(float target)
+    {
+        pitch = target;
         if (MainAudio.HasInstance())
-            MainAudio.Instance.FadePitch(pitch, InterpolationTime);
+            MainAudio.Instance.FadePitch(target, InterpolationTime);
     }
 
     private Routine InterpolateSlowMo(float endScale)
