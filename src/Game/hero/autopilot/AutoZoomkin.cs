@@ -25,6 +25,9 @@ public sealed class AutoZoomkin : BaseBehaviour
 
     public override void CheckpointReset() { }
 
+    /// <summary>The player could fire now: not while the intro plays, a lesson holds the hero or the game is paused.</summary>
+    private static bool MayFire => ZKInput.Instance is { IsEnabled: true, CanFire: true };
+
     private static bool IsHeldToTurn(Cannon cannon) => cannon.Get<CannonControl>() is { IsEnabled: true };
 
     private static bool IsCarried(Cannon cannon) =>
@@ -63,7 +66,7 @@ public sealed class AutoZoomkin : BaseBehaviour
         {
             firing = null;
         }
-        else if (firing != cannon && Plan(cannon) is { } isTime)
+        else if (firing != cannon && MayFire && Plan(cannon) is { } isTime)
         {
             firing = cannon;
             RunCoroutine(Fire(cannon, isTime));
@@ -79,7 +82,7 @@ public sealed class AutoZoomkin : BaseBehaviour
             yield return TickerWait.ForUpdate();
         }
 
-        while (Zoomkin.CurrentCannon == cannon && !isTime())
+        while (Zoomkin.CurrentCannon == cannon && !(MayFire && isTime()))
             yield return TickerWait.ForUpdate();
 
         if (Zoomkin.CurrentCannon != cannon)

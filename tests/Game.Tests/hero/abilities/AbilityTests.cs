@@ -132,6 +132,20 @@ public sealed class AbilityTests
         Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, Transform.Position.X: > 50f });
     }
 
+    [Fact]
+    public void The_autopilot_waits_while_the_input_is_off_as_it_is_during_the_intro()
+    {
+        using var game = Equipped("Auto", "city-hop city-hop city-hop");
+        ZKInput.Instance.IsEnabled = false;
+        game.RunUntil(() => Hero.CurrentCannon is not null);
+        var start = Hero.CurrentCannon;
+        game.Run(1f);
+        Assert.Same(start, Hero.CurrentCannon);
+
+        ZKInput.Instance.IsEnabled = true;
+        game.RunUntil(() => Hero.State == CannoneerState.Flying, withinSeconds: 2f);
+    }
+
     [Theory]
     [InlineData("Ballistics")]
     [InlineData("Dive")]
