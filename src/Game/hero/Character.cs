@@ -24,7 +24,9 @@ public sealed class Character : Component, IValidated
     public float RotationSpeed = 20f;
     public bool ReloadOnReset;
 
-    public void Validate(Validation check) => check.Require(
-        !new object?[] { CheerClip, FallClip, AuchClip, LongCheerClip, RagdollTemplate, EndLevelCamera, Gear, Mesh }.Contains(null),
-        "a character needs its four voices, a ragdoll, an end camera, gear and a mesh");
+    public void Validate(Validation check)
+    {
+        object?[] parts = [CheerClip, FallClip, AuchClip, LongCheerClip, RagdollTemplate, EndLevelCamera, Gear, Mesh];
+        check.Require(!parts.Contains(null), "a character needs its four voices, a ragdoll, an end camera, gear and a mesh");
+    }
 }

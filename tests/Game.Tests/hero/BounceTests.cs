@@ -65,7 +65,8 @@ public sealed class BounceTests
     private static void ThrowAt(float x, float secondsAway)
     {
         Hero.CurrentCannon!.Exit();
-        Hero.Fire(new Vector3(x, 10f, 0f) - Incoming * secondsAway, Incoming, Vector3.Zero, Cannon.DefaultGravity, noGravityTime: 1f);
+        var from = new Vector3(x, 10f, 0f) - Incoming * secondsAway;
+        Hero.Fire(from, Incoming, Vector3.Zero, Cannon.DefaultGravity, noGravityTime: 1f);
     }
 
     private static void AssertLeavesAt(float x, float y)
