@@ -71,10 +71,17 @@ public sealed class ComboManager : AutoDestroySingleton<ComboManager>
         // An ability re-seats the hero without a shot, and the old timer would cut a later chain short.
         StopTimer();
         IncrementCombo();
-        if (Runner.Instance.CurrentScene.IsEndCannon(cannon))
-            EndCombo();
-        else
+        if (!Runner.Instance.CurrentScene.IsEndCannon(cannon))
+        {
             timerRoutine = RunCoroutine(Timer());
+            return;
+        }
+
+        // The end cannon counts as one more, and closes the chain.
+        var chain = CurrentComboCount;
+        EndCombo();
+        if (chain <= 1 && AchievementManager.HasInstance())
+            AchievementManager.Instance.Combo0();
     }
 
     private Routine Timer()
