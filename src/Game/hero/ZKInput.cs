@@ -45,8 +45,9 @@ public sealed class ZKInput : AutoDestroySingleton<ZKInput>
 
     public Vector3 CurrentPosition { get; private set; }
 
-    /// <summary>Whether a press would count now.</summary>
-    public bool IsListening => IsEnabled && CanFire && Gui2.Instance is not { LoadingView.Visible: true } && !Recorder.HasControl;
+    /// <summary>Whether a press would count now: not through the loading view, nor while a video is awaited.</summary>
+    public bool IsListening => IsEnabled && CanFire && !Recorder.HasControl
+        && Gui2.Instance is not ({ LoadingView.Visible: true } or { StoreProcessView.Visible: true });
 
     public void TouchDown(Vector3 position)
     {
