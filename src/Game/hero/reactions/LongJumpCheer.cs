@@ -15,6 +15,7 @@ public sealed class LongJumpCheer : BaseBehaviour
     {
         base.Init();
         lastCannon = Zoomkin.CurrentCannon;
+        Zoomkin.OnEnterCannon -= EnterCannon;
         Zoomkin.OnEnterCannon += EnterCannon;
     }
 
