@@ -45,14 +45,16 @@ public sealed class ZKInput : AutoDestroySingleton<ZKInput>
 
     public Vector3 CurrentPosition { get; private set; }
 
-    /// <summary>Whether a press would count now: not through the loading view, nor while a video is awaited.</summary>
-    public bool IsListening => IsEnabled && CanFire && !Recorder.HasControl
-        && Gui2.Instance is not ({ LoadingView.Visible: true } or { StoreProcessView.Visible: true });
+    /// <summary>Whether a press or a release would count now.</summary>
+    public bool IsListening => IsEnabled && CanFire && Gui2.Instance is not { LoadingView.Visible: true } && !Recorder.HasControl;
+
+    /// <summary>A press made while a video is awaited must not fire the hero once it is over; a release still counts.</summary>
+    private static bool IsAwaitingVideo => Gui2.Instance is { StoreProcessView.Visible: true };
 
     public void TouchDown(Vector3 position)
     {
         OnTouchDown?.Invoke(position);
-        if (!IsListening)
+        if (!IsListening || IsAwaitingVideo)
             return;
 
         // Only what counts is recorded, so a replay need not know what was in the way.
