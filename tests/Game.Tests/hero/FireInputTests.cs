@@ -26,7 +26,12 @@ public sealed class FireInputTests
 
         void Bar(bool on)
         {
-            Gui2View? view = bar switch { "loading" => Gui2.Instance.LoadingView, "waiting" => Gui2.Instance.StoreProcessView, _ => null };
+            Gui2View? view = bar switch
+            {
+                "loading" => Gui2.Instance.LoadingView,
+                "waiting" => Gui2.Instance.StoreProcessView,
+                _ => null,
+            };
             input.CanFire = view is not null || !on;
             if (on)
                 view?.Show();

@@ -128,6 +128,25 @@ public sealed class CannonKindTests
         Assert.Null(checkpoint.Cannoneer);
     }
 
+    [Fact]
+    public void A_checkpoint_flag_is_planted_anew_in_each_level_of_the_world()
+    {
+        using var game = Course("safety-net checkpoint");
+        var checkpoint = game.Hop()!;
+        Assert.NotNull(World.Find("checkpoint-flag"));
+
+        Runner.Instance.Deactivate();
+        Runner.NextLoadResource = "course.yaml";
+        Runner.Instance.Load(null);
+        Runner.Instance.ActivateLevel();
+        game.Tap();
+        game.RunUntil(() => checkpoint.SceneObject.ActiveInHierarchy);
+        Assert.Null(World.Find("checkpoint-flag"));
+
+        game.RunUntil(() => Hero.CurrentCannon == checkpoint);
+        Assert.NotNull(World.Find("checkpoint-flag"));
+    }
+
     private static Zoomkin Unseated()
     {
         Hero.CurrentCannon!.Exit();

@@ -1,7 +1,8 @@
 namespace Game.Hero.Cannons;
 
 /// <summary>
-/// Plants a flag beside a checkpoint cannon when it is first entered. The flag stays for the rest of the level.
+/// Plants a flag beside a checkpoint cannon when it is first entered. The flag stays for the rest of the level, and goes
+/// when the loaded world serves another.
 /// </summary>
 public sealed class CheckpointFlag : CannonAddOn
 {
@@ -15,8 +16,18 @@ public sealed class CheckpointFlag : CannonAddOn
     {
         base.Init();
         Cannon.OnEnter += EnterCannon;
+        LocalTickerAdd(TickerPriority.AfterCannon, UpdatePosition);
         if (Cannon.Cannoneer == Zoomkin)
             EnterCannon();
+    }
+
+    public override void LevelFirstStart()
+    {
+        if (checkpoint is null || Cannon.Cannoneer == Zoomkin)
+            return;
+
+        checkpoint.Remove();
+        checkpoint = null;
     }
 
     public override void Validate(Validation check) =>
@@ -46,10 +57,9 @@ public sealed class CheckpointFlag : CannonAddOn
         checkpoint.Transform.LocalRotation = Quaternion.AngleAxis(180f, Vector3.Up);
         UpdatePosition();
         GlobalTicker.Ticker.Run(Animate(checkpoint.Transform));
-        LocalTickerAdd(TickerPriority.AfterCannon, UpdatePosition);
     }
 
-    private void UpdatePosition() => checkpoint!.Transform.Position = Cannon.ActualTransform.Position + Offset;
+    private void UpdatePosition() => checkpoint?.Transform.Position = Cannon.ActualTransform.Position + Offset;
 
     private Routine Animate(Transform flag)
     {
