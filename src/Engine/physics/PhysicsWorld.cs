@@ -79,8 +79,8 @@ public static class PhysicsWorld
     private static void Reset()
     {
         EndSimulation();
-        contacts = new Touching(Hook.ContactEnter, Hook.ContactStay, Hook.ContactExit);
-        hits = new Touching(Hook.HitEnter, Hook.HitStay, Hook.HitExit);
+        contacts = new Touching(Hook.ContactEnter, Hook.ContactExit);
+        hits = new Touching(Hook.HitEnter);
         Array.Clear(Matrix);
         foreach (var name in Host.Current.Content.Names<LayerRule>())
             Matrix[Layer.Named(name).Index] = Assets.Find<LayerRule>(name)?.Meets ?? default;

@@ -14,8 +14,11 @@ internal readonly record struct Pair(
     public (long, long) Key => (Math.Min(A.Serial, B.Serial), Math.Max(A.Serial, B.Serial));
 }
 
-/// <summary>Compares the pairs that touch in one step with those of the last, and calls the hooks in a stable order.</summary>
-internal sealed class Touching(Hook enter, Hook stay, Hook exit)
+/// <summary>
+/// Compares the pairs that touch in one step with those of the last, and calls the hooks in a stable order. With no
+/// exit hook, only the meetings are told.
+/// </summary>
+internal sealed class Touching(Hook enter, Hook exit = Hook.None)
 {
     private static readonly Comparer<Pair> ByKey = Comparer<Pair>.Create(static (a, b) => a.Key.CompareTo(b.Key));
 
@@ -33,15 +36,15 @@ internal sealed class Touching(Hook enter, Hook stay, Hook exit)
     {
         foreach (var pair in before)
         {
-            if (now.BinarySearch(pair, ByKey) < 0)
+            if (exit != Hook.None && now.BinarySearch(pair, ByKey) < 0)
                 Tell(pair, exit);
         }
 
         foreach (var pair in now)
         {
             // An earlier hook of this step may have switched one of them off.
-            if (pair.A.IsRunning && pair.B.IsRunning)
-                Tell(pair, before.BinarySearch(pair, ByKey) < 0 ? enter : stay);
+            if (pair.A.IsRunning && pair.B.IsRunning && before.BinarySearch(pair, ByKey) < 0)
+                Tell(pair, enter);
         }
 
         (before, now) = (now, before);
@@ -66,11 +69,8 @@ internal sealed class Touching(Hook enter, Hook stay, Hook exit)
         switch (news.Hook)
         {
             case Hook.ContactEnter: component.OnContactEnter(news.Hit.Collider); break;
-            case Hook.ContactStay: component.OnContactStay(news.Hit.Collider); break;
             case Hook.ContactExit: component.OnContactExit(news.Hit.Collider); break;
-            case Hook.HitEnter: component.OnHitEnter(news.Hit); break;
-            case Hook.HitStay: component.OnHitStay(news.Hit); break;
-            default: component.OnHitExit(news.Hit); break;
+            default: component.OnHitEnter(news.Hit); break;
         }
     }
 }

@@ -23,17 +23,11 @@ public abstract partial class Component
     /// <summary>A collider of its object, or of its object's rigid body, began to overlap another; one is a trigger.</summary>
     protected internal virtual void OnContactEnter(Collider other) { }
 
-    protected internal virtual void OnContactStay(Collider other) { }
-
     /// <summary>Also when the other collider was switched off or removed.</summary>
     protected internal virtual void OnContactExit(Collider other) { }
 
     /// <summary>Two solid colliders met, and at least one belongs to a dynamic body.</summary>
     protected internal virtual void OnHitEnter(Collision hit) { }
-
-    protected internal virtual void OnHitStay(Collision hit) { }
-
-    protected internal virtual void OnHitExit(Collision hit) { }
 
     protected internal virtual void OnFrame() { }
 

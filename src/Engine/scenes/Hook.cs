@@ -20,10 +20,7 @@ internal enum Hook
     AfterRender = 1 << 10,
     Message = 1 << 11,
     ContactEnter = 1 << 12,
-    ContactStay = 1 << 13,
     ContactExit = 1 << 14,
     HitEnter = 1 << 15,
-    HitStay = 1 << 16,
-    HitExit = 1 << 17,
     LatePhysicsStep = 1 << 18,
 }

@@ -54,8 +54,6 @@ public sealed class Transform : Component
     /// <summary>The product of the scales above it: exact unless a stretched ancestor has a turned child.</summary>
     public Vector3 Scale => Parent is null ? LocalScale : Parent.Scale * LocalScale;
 
-    public Vector3 Right => Rotation * Vector3.Right;
-
     public Vector3 Up => Rotation * Vector3.Up;
 
     public Vector3 Forward => Rotation * Vector3.Forward;

@@ -25,15 +25,15 @@ public class ContactTests
 
     [Theory]
     [MemberData(nameof(WaysToLeave))]
-    public void A_body_moved_by_hand_enters_stays_and_leaves_once(string how, Action<SceneObject> leave)
+    public void A_body_moved_by_hand_enters_and_leaves_once(string how, Action<SceneObject> leave)
     {
         using var test = Load(Scene, ("test.layers.yaml", "{ Flying: [Default], Apart: [] }"));
         var (gate, body) = (On<Feeler>("Gate"), On<Feeler>("Body"));
 
         body.Transform.Position = Vector3.Right * 1.2f;
         test.RunFrames(2);
-        Assert.Equal("enter Head, stay Head", gate.Take());
-        Assert.Equal("enter Gate, stay Gate", body.Take());
+        Assert.Equal("enter Head", gate.Take());
+        Assert.Equal("enter Gate", body.Take());
 
         leave(body.SceneObject);
         test.RunFrames(3);

@@ -17,8 +17,6 @@ public sealed class Feeler : Component
 
     protected override void OnContactEnter(Collider other) => Felt.Add($"enter {other.SceneObject}");
 
-    protected override void OnContactStay(Collider other) => Felt.Add($"stay {other.SceneObject}");
-
     protected override void OnContactExit(Collider other) => Felt.Add($"exit {other.SceneObject}");
 
     protected override void OnHitEnter(Collision hit)
