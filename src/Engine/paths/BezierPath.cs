@@ -11,11 +11,6 @@ public sealed class BezierPath : Component, IValidated
     /// <summary>Its last point leads back to its first.</summary>
     public bool Loop;
 
-    /// <summary>
-    /// For what travels by <see cref="Eased"/>: how it covers the curve that starts at the point of that index.
-    /// </summary>
-    public Dictionary<int, Ease> Easings = [];
-
     /// <summary>The length from the start to each of evenly spaced parameters.</summary>
     private float[]? lengths;
 
@@ -71,17 +66,6 @@ public sealed class BezierPath : Component, IValidated
         }
 
         return (low + high) / 2f;
-    }
-
-    /// <summary>
-    /// The parameter for a share of a journey: eased within a curve that has an easing, and otherwise the share
-    /// itself.
-    /// </summary>
-    public float Eased(float share)
-    {
-        var along = ParameterAtShare(share) * CurveCount;
-        var curve = (int)along;
-        return Easings.TryGetValue(curve, out var ease) ? (curve + ease.At(along - curve)) / CurveCount : share;
     }
 
     // One with no points at all is laid by code.

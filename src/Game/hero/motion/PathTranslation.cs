@@ -22,7 +22,7 @@ public sealed class PathTranslation : BaseBehaviour, IScheduled, IValidated
     private float totalPeriod;
 
     public Vector3 GetPositionAt(int index, double time) =>
-        Path.PositionAt(Path.Eased(Backwards ? 1f - ShareAt(index, time) : ShareAt(index, time)));
+        Path.PositionAt(Backwards ? 1f - ShareAt(index, time) : ShareAt(index, time));
 
     public Quaternion GetRotationAt(int index, double time) => Path.RotationAt(ShareAt(index, time));
 

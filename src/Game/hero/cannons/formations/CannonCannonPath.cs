@@ -11,6 +11,6 @@ public sealed class CannonCannonPath : CannonCannon
     protected override (Vector3 Position, Quaternion Rotation) PoseAt(float distance)
     {
         var share = MathF.Min(distance / Path.Length, 1f);
-        return (Transform.InverseTransformPoint(Path.PositionAt(Path.Eased(Backward ? 1f - share : share))), Quaternion.Identity);
+        return (Transform.InverseTransformPoint(Path.PositionAt(Backward ? 1f - share : share)), Quaternion.Identity);
     }
 }
