@@ -5,10 +5,6 @@ public enum WrapMode
     /// <summary>Stops at its end and leaves the last pose.</summary>
     Once,
     Loop,
-    PingPong,
-
-    /// <summary>Holds the last pose and counts as still playing.</summary>
-    Clamp,
 }
 
 [AssetKind("clip")]

@@ -32,12 +32,7 @@ public sealed class AnimationState
 
     internal void Apply(float weight)
     {
-        var time = Wrap switch
-        {
-            WrapMode.Loop when Length > 0f => Scalar.Repeat(Time, Length),
-            WrapMode.PingPong when Length > 0f => Scalar.PingPong(Time, Length),
-            _ => Time,
-        };
+        var time = Wrap == WrapMode.Loop && Length > 0f ? Scalar.Repeat(Time, Length) : Time;
         foreach (var (target, track) in Bindings)
             track.Apply(target, time, weight);
     }

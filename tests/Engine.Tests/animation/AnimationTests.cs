@@ -93,8 +93,6 @@ public class AnimationTests
     [InlineData(WrapMode.Once, 0.5f, 6f, true)]
     [InlineData(WrapMode.Once, -1f, 0f, false)]
     [InlineData(WrapMode.Loop, 1f, 2f, true)]
-    [InlineData(WrapMode.PingPong, 1f, 8f, true)]
-    [InlineData(WrapMode.Clamp, 1f, 10f, true)]
     public void A_clip_wraps_as_asked_at_any_speed(WrapMode wrap, float speed, float height, bool playing)
     {
         using var test = Load(Arm);
