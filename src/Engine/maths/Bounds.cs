@@ -18,8 +18,6 @@ public readonly record struct Bounds(Vector3 Centre, Vector3 Extents)
     public bool Intersects(Bounds other) =>
         Vector3.LessThanOrEqualAll(Vector3.Abs(other.Centre - Centre), Extents + other.Extents);
 
-    public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
-
     /// <summary>The smallest axis-aligned box that holds this one after it is moved, turned and scaled.</summary>
     public Bounds Transformed(in Matrix4x4 matrix) => new(
         Vector3.Transform(Centre, matrix),

@@ -11,7 +11,6 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f) : 
 {
     public static Colour White => new(1f, 1f, 1f);
     public static Colour Black => new(0f, 0f, 0f);
-    public static Colour Clear => default;
 
     public static Colour operator *(Colour a, Colour b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

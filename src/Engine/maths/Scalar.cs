@@ -21,7 +21,4 @@ public static class Scalar
 
     /// <summary>The shorter way from one angle to another, in degrees from -180 to 180.</summary>
     public static float DeltaAngle(float from, float to) => Repeat(to - from + 180f, 360f) - 180f;
-
-    public static float MoveTowards(float from, float goal, float step) =>
-        MathF.Abs(goal - from) <= step ? goal : from + MathF.CopySign(step, goal - from);
 }
