@@ -31,7 +31,9 @@ public sealed class PlayedGame : IDisposable
     /// <summary>Presses and releases a key, by its X name: "space", "Escape".</summary>
     public void Press(string key) => display.Xdotool("key", key);
 
-    /// <summary>Clicks at shares of the window's width and height, from its top left corner, and is gone within the frame.</summary>
+    /// <summary>
+    /// Clicks at shares of the window's width and height, from its top left corner, and is gone within the frame.
+    /// </summary>
     public void Click(float x, float y) =>
         display.Xdotool("mousemove", (int)(x * size.Width), (int)(y * size.Height), "click", "--delay", 0, 1, "mousemove", 0, 0);
 

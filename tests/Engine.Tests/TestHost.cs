@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 
 namespace Engine.Tests;
 
-/// <summary>A headless engine with a data directory of its own. An error in the log that no one expected fails the test.</summary>
+/// <summary>
+/// A headless engine with a data directory of its own. An error in the log that no one expected fails the test.
+/// </summary>
 public class TestHost : IDisposable
 {
     private const string FixtureScene = "Fixture";

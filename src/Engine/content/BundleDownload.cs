@@ -69,7 +69,8 @@ public sealed class BundleDownload
             Files = Unpack(read());
             return null;
         }
-        catch (Exception failure) when (failure is InvalidDataException or NotSupportedException || Storage.IsDiskFailure(failure))
+        catch (Exception failure)
+            when (failure is InvalidDataException or NotSupportedException || Storage.IsDiskFailure(failure))
         {
             return failure.Message;
         }

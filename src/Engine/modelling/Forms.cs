@@ -90,10 +90,12 @@ internal static class Forms
 
     private static Vector2[] CylinderProfile(float radius, float half, float round)
     {
+        var centre = new Vector2(radius - round, half - round);
         Vector2[] corner = round <= 0f
             ? [new(radius, half)]
-            : [.. new[] { 0f, 0.125f, 0.25f }.Select(turns => new Vector2(radius - round, half - round) + OnCircle(turns) * round)];
-        return [new(0f, -half), .. Enumerable.Reverse(corner).Select(point => point with { Y = -point.Y }), .. corner, new(0f, half)];
+            : [.. new[] { 0f, 0.125f, 0.25f }.Select(turns => centre + OnCircle(turns) * round)];
+        var below = Enumerable.Reverse(corner).Select(point => point with { Y = -point.Y });
+        return [new(0f, -half), .. below, .. corner, new(0f, half)];
     }
 
     /// <summary>Each face is a sheet whose border is bent round a smaller box inside.</summary>
@@ -150,7 +152,11 @@ internal static class Forms
     private static Vector3[] ArcPoints(float radius, float degrees, float rise, int smooth)
     {
         var pieces = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(degrees) / DegreesPerArcPiece) * smooth);
-        return [.. Enumerable.Range(0, pieces + 1).Select(i => Turned(new(radius, rise * i / pieces), degrees / 360f * i / pieces))];
+        return
+        [
+            .. Enumerable.Range(0, pieces + 1)
+                .Select(i => Turned(new(radius, rise * i / pieces), degrees / 360f * i / pieces)),
+        ];
     }
 
     private static Surface Quad(Vector2 size)

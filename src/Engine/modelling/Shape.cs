@@ -99,7 +99,8 @@ public sealed class Shape : IReadable<Shape>, IValidated
         object?[] forms = [Sphere, Box, Cylinder, Cone, Torus, Lathe, Tube, Arc, Outline, Star, Quad, Model, Group, OneOf];
         check.Require(
             forms.Count(form => form is not null) == 1,
-            "expected exactly one of sphere, box, cylinder, cone, torus, lathe, tube, arc, outline, star, quad, model, group, oneOf");
+            "expected exactly one of sphere, box, cylinder, cone, torus, lathe, tube, arc, outline, star, quad, model, "
+            + "group, oneOf");
         check.Require(
             Lathe is not { Length: < 2 } && Tube is not { Length: < 2 } && Outline is not { Length: < 3 } && Sides >= 3,
             "too few points or sides");

@@ -52,9 +52,15 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
         PhysicsWorld.Meet(owners[proxyA].SceneObject.Layer, owners[proxyB].SceneObject.Layer);
 
     bool INarrowPhaseFilter.Filter(
-        RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        RigidBodyShape shapeA,
+        RigidBodyShape shapeB,
+        ref JVector pointA,
+        ref JVector pointB,
+        ref JVector normal,
+        ref float penetration)
     {
-        hits.Note(new Pair(owners[shapeA], owners[shapeB], pointA, normal, shapeB.RigidBody.Velocity - shapeA.RigidBody.Velocity));
+        var velocity = shapeB.RigidBody.Velocity - shapeA.RigidBody.Velocity;
+        hits.Note(new Pair(owners[shapeA], owners[shapeB], pointA, normal, velocity));
         return true;
     }
 
@@ -133,7 +139,9 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
             return;
 
         twin.Body.SetMassInertia(body.Mass);
-        twin.Body.AllowedMotion = body.StaysInPlane ? MotionAxes.LinearX | MotionAxes.LinearY | MotionAxes.AngularZ : MotionAxes.All;
+        twin.Body.AllowedMotion = body.StaysInPlane
+            ? MotionAxes.LinearX | MotionAxes.LinearY | MotionAxes.AngularZ
+            : MotionAxes.All;
     }
 
     private void Join(Joint joint, Body limb, Body trunk)
@@ -141,6 +149,7 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
         var axis = joint.Transform.Up;
         world.CreateConstraint<BallSocket>(trunk, limb).Initialize(joint.Transform.Position);
         world.CreateConstraint<ConeLimit>(trunk, limb).Initialize(axis, AngularLimit.FromDegree(0f, joint.Swing));
-        world.CreateConstraint<TwistAngle>(trunk, limb).Initialize(axis, axis, AngularLimit.FromDegree(-joint.Twist, joint.Twist));
+        var twist = AngularLimit.FromDegree(-joint.Twist, joint.Twist);
+        world.CreateConstraint<TwistAngle>(trunk, limb).Initialize(axis, axis, twist);
     }
 }

@@ -14,7 +14,11 @@ public sealed class Term : Asset, IValidated
             return;
 
         foreach (var language in check.Content.Names<Language>().Select(check.Content.Find<Language>).OfType<Language>())
-            check.Require(!string.IsNullOrEmpty(Texts.GetValueOrDefault(language.Code)), $"the term {Name} is missing in {language}");
+        {
+            check.Require(
+                !string.IsNullOrEmpty(Texts.GetValueOrDefault(language.Code)), $"the term {Name} is missing in {language}");
+        }
+
         foreach (var letter in Texts.Values.SelectMany(text => text).Distinct())
             check.Require(Font.Default.Has(letter), $"the typeface has no glyph for U+{(int)letter:X4}");
     }

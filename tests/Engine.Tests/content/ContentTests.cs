@@ -72,7 +72,10 @@ public class ContentTests
     public void The_check_reports_every_mistake_in_one_run()
     {
         var check = ContentCheck.Run(TestHost.Library(
-            ("a.yaml", "Probe: { Ordre: 1, Target: nowhere }\nProb: {}"), ("b.yaml", "["), ("more/a.yaml", "{}"), ("c.thing.yaml", "{}")));
+            ("a.yaml", "Probe: { Ordre: 1, Target: nowhere }\nProb: {}"),
+            ("b.yaml", "["),
+            ("more/a.yaml", "{}"),
+            ("c.thing.yaml", "{}")));
 
         Assert.Equal(6, check.Errors.Count);
     }

@@ -8,8 +8,8 @@ public class CameraTests
     [InlineData(3.6f, 25f)]
     public void A_viewport_point_lies_where_the_projection_draws_it(float orthographicSize, float depth)
     {
-        using var test = TestHost.Load(
-            $"children: [{{ name: Eye, at: [3, 1, -9], turn: [10, 20, 5], Camera: {{ OrthographicSize: {orthographicSize} }} }}]");
+        var lens = $"Camera: {{ OrthographicSize: {orthographicSize} }}";
+        using var test = TestHost.Load($"children: [{{ name: Eye, at: [3, 1, -9], turn: [10, 20, 5], {lens} }}]");
         var (camera, point) = (Camera.Main!, new Vector3(0.9f, 0.25f, depth));
 
         var world = camera.ViewportToWorld(point);

@@ -26,7 +26,8 @@ public class TreeTests
     [Fact]
     public void World_poses_follow_the_parent_and_survive_a_change_of_parent()
     {
-        using var test = TestHost.Load("children: [{ name: a, at: [5, 0], turn: 90, scale: 2, children: [{ name: b, at: [1, 0] }] }]");
+        using var test =
+            TestHost.Load("children: [{ name: a, at: [5, 0], turn: 90, scale: 2, children: [{ name: b, at: [1, 0] }] }]");
         var b = TestHost.On<Transform>("b");
         Assert.True((b.Position - new Vector3(5, 2, 0)).IsTiny);
 

@@ -34,7 +34,9 @@ internal sealed class Attempt(ContentLibrary content, float noise, bool isBlind)
         try
         {
             using var host = new Host(new HostOptions { Content = content, DataDirectory = directory.FullName, Seed = seed });
-            return Enter(host, course, seed) ? Run(host, new Random(seed)) : new Result("it did not load", false, 0f, 0f, 0f, errors);
+            return Enter(host, course, seed)
+                ? Run(host, new Random(seed))
+                : new Result("it did not load", false, 0f, 0f, 0f, errors);
         }
         finally
         {
@@ -95,7 +97,8 @@ internal sealed class Attempt(ContentLibrary content, float noise, bool isBlind)
             isWon = runner.CurrentScene.EndlessMode ? furthest >= FarEnough : runner.IsEndCannonFired;
         }
 
-        return new Result(isWon ? null : $"{(hero.IsDying ? cause : "stuck")} {Whereabouts(hero)}", runner.PieceGrabbed, seconds, furthest, bot.Tightest, errors);
+        var failure = isWon ? null : $"{(hero.IsDying ? cause : "stuck")} {Whereabouts(hero)}";
+        return new Result(failure, runner.PieceGrabbed, seconds, furthest, bot.Tightest, errors);
     }
 
     private void Note(Severity severity, string line)

@@ -37,7 +37,9 @@ internal static class Buttons
         Gui.EndGameView.MenuButton,
         Gui.LevelView.PlayButton,
         Gui.CharacterSelectView.Visible ? Gui.BackButtonView.BackButton : null,
-        RunnerMenu.HasInstance() && RunnerMenuCamera.Instance.CanInteract ? RunnerMenu.Instance.LevelButtons.Buttons.ElementAtOrDefault(Finished) : null,
+        RunnerMenu.HasInstance() && RunnerMenuCamera.Instance.CanInteract
+            ? RunnerMenu.Instance.LevelButtons.Buttons.ElementAtOrDefault(Finished)
+            : null,
     ];
 
     public static bool IsWithinReach(Gui2Button? button) =>
@@ -55,5 +57,6 @@ internal static class Buttons
         button is not Gui2LevelButton { IsPlayable: false } && IsWithinReach(button)
         && Vector2.Clamp(button.Bounds.Centre.XY, Vector2.Zero, Screen.Size) == button.Bounds.Centre.XY);
 
-    private static Camera? CameraOf(Gui2Button button) => button.Transform.IsWithin(Gui.Transform) ? Gui.GuiCamera : Gui.MainCamera;
+    private static Camera? CameraOf(Gui2Button button) =>
+        button.Transform.IsWithin(Gui.Transform) ? Gui.GuiCamera : Gui.MainCamera;
 }

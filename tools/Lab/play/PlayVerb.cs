@@ -10,7 +10,8 @@ namespace Lab.Play;
 internal static class PlayVerb
 {
     private static readonly Option<string?> Levels = new("--levels") { Description = "Level numbers, such as 1-12,20." };
-    private static readonly Option<string?> LevelFile = new("--file") { Description = "A level file to use instead of the catalogue." };
+    private static readonly Option<string?> LevelFile =
+        new("--file") { Description = "A level file to use instead of the catalogue." };
 
     private static readonly Option<string[]> Sections =
         new("--sections") { Description = "Sections to play, each on its own.", AllowMultipleArgumentsPerToken = true };
@@ -18,12 +19,18 @@ internal static class PlayVerb
     private static readonly Option<string> Scene =
         new("--scene") { Description = "The world that holds the sections.", DefaultValueFactory = _ => "RunnerCity" };
 
-    private static readonly Option<int> Seeds = new("--seeds") { Description = "Attempts at each.", DefaultValueFactory = _ => 1 };
+    private static readonly Option<int> Seeds =
+        new("--seeds") { Description = "Attempts at each.", DefaultValueFactory = _ => 1 };
     private static readonly Option<int> FirstSeed = new("--first-seed") { DefaultValueFactory = _ => 1 };
-    private static readonly Option<float> Noise = new("--noise") { Description = "Milliseconds of error on every press and release." };
+    private static readonly Option<float> Noise =
+        new("--noise") { Description = "Milliseconds of error on every press and release." };
     private static readonly Option<bool> Blind = new("--blind") { Description = "Taps at random." };
-    private static readonly Option<bool> WholeGame = new("--campaign") { Description = "Plays from an empty save to the ending." };
-    private static readonly Option<bool> Monkey = new("--monkey") { Description = "Works the whole game at random, 25,000 steps a seed." };
+    private static readonly Option<bool> WholeGame =
+        new("--campaign") { Description = "Plays from an empty save to the ending." };
+
+    private static readonly Option<bool> Monkey =
+        new("--monkey") { Description = "Works the whole game at random, 25,000 steps a seed." };
+
     private static readonly Option<bool> Record = new("--record") { Description = "Puts losses and a win into \"recordings\"." };
     private static readonly Option<int> Losses =
         new("--losses") { Description = "Recorded before the win.", DefaultValueFactory = _ => 1 };
@@ -77,7 +84,8 @@ internal static class PlayVerb
             var run = new EnduranceRun(content, seed);
             run.Play();
             faults += run.Faults.Count;
-            Console.WriteLine($"seed {seed}: {run.Starts} starts, {run.Attempts} attempts, {run.Wins} wins, {run.Faults.Count} faults");
+            Console.WriteLine(
+                $"seed {seed}: {run.Starts} starts, {run.Attempts} attempts, {run.Wins} wins, {run.Faults.Count} faults");
             foreach (var (fault, history) in run.Faults)
                 Console.WriteLine($"    fault: {fault}\n    at {history}");
         }
@@ -91,7 +99,8 @@ internal static class PlayVerb
 
     private static IEnumerable<Course> Courses(ParseResult line) => line.GetValue(Sections) is [_, ..] sections
         ? sections.Select(name => new Course(name, 0, "course.yaml", LevelRound(name, line.GetValue(Scene)!)))
-        : Numbers(line.GetValue(Levels) ?? "1").Select(number => new Course($"level {number}", number - 1, line.GetValue(LevelFile)));
+        : Numbers(line.GetValue(Levels) ?? "1")
+            .Select(number => new Course($"level {number}", number - 1, line.GetValue(LevelFile)));
 
     private static string LevelRound(string section, string scene) =>
         $"scenes: [{{ name: {scene}, subscenes: [{{ include: [Start] }}, {{ include: [{section}] }}, {{ include: [End] }}] }}]";
@@ -113,7 +122,8 @@ internal static class PlayVerb
         Console.Write(FormattableString.Invariant($"{course.Name}: won {wins.Count} of {results.Count}, {pieces} pieces, "));
         Console.Write(FormattableString.Invariant($"{seconds:0} s, {metres:0} m"));
         Console.WriteLine(float.IsFinite(tightest) ? FormattableString.Invariant($", tightest opening {tightest:0.00} s") : "");
-        foreach (var (index, result) in results.Index().Where(one => one.Item.Failure is not null).DistinctBy(one => one.Item.Failure))
+        var failures = results.Index().Where(one => one.Item.Failure is not null).DistinctBy(one => one.Item.Failure);
+        foreach (var (index, result) in failures)
             Console.WriteLine($"    seed {firstSeed + index}: {result.Failure}");
         foreach (var error in results.SelectMany(result => result.Errors).Distinct())
             Console.WriteLine($"    error: {error}");

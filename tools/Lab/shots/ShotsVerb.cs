@@ -11,7 +11,8 @@ namespace Lab.Shots;
 internal static class ShotsVerb
 {
     private static readonly Option<string[]> Scenes = Several("--scene", "Scenes to show; A+B loads both together.");
-    private static readonly Option<string[]> Levels = Several("--levels", "Levels for the bot to play: 1-12,20, or a level file.");
+    private static readonly Option<string[]> Levels =
+        Several("--levels", "Levels for the bot to play: 1-12,20, or a level file.");
     private static readonly Option<string[]> Templates = Several("--template", "Templates to show on their own.");
     private static readonly Option<string[]> Models = Several("--model", "Models to show on their own.");
     private static readonly Option<string[]> Views = Several("--view", "Views to show, or all; A+B shows both together.");
@@ -55,7 +56,8 @@ internal static class ShotsVerb
         {
             Shoot(line);
         }
-        catch (Exception failure) when (failure is NoDisplayException or InvalidOperationException or FormatException or IOException)
+        catch (Exception failure)
+            when (failure is NoDisplayException or InvalidOperationException or FormatException or IOException)
         {
             Log.Error(failure.Message);
         }
@@ -69,7 +71,8 @@ internal static class ShotsVerb
         if (line.GetValue(Extra) is { } folder)
             content.Mount(ContentFile.InFolder(folder));
 
-        List<Subject> subjects = [.. SceneSubjects(line), .. LevelSubjects(line), .. ViewSubjects(line, content), .. WorkbenchSubjects(line)];
+        List<Subject> subjects =
+            [.. SceneSubjects(line), .. LevelSubjects(line), .. ViewSubjects(line, content), .. WorkbenchSubjects(line)];
         if (subjects.Count == 0)
             throw new InvalidOperationException("Name something to show. Try --help.");
 

@@ -45,7 +45,8 @@ internal sealed class Studio(ContentLibrary content, WindowSize? size, int[] fra
         }
 
         Array.Sort(times);
-        return $"{window.Work.Draws} draws, {window.Work.Triangles} triangles, {times[TimedDraws / 2]:F1} ms (best {times[0]:F1})";
+        var (work, median) = (window.Work, times[TimedDraws / 2]);
+        return $"{work.Draws} draws, {work.Triangles} triangles, {median:F1} ms (best {times[0]:F1})";
     }
 
     private static WindowSize TileSize(int columns, bool wide)

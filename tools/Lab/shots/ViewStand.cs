@@ -25,7 +25,10 @@ internal sealed record ViewStand(string? Backdrop, string? Sequence)
         Host.Current.RunFrame();
 
         foreach (var name in names)
-            Show(Gui2.Instance.Transform.Find(name)?.Get<Gui2View>() ?? throw new InvalidOperationException($"No view is named {name}."));
+        {
+            Show(Gui2.Instance.Transform.Find(name)?.Get<Gui2View>()
+                ?? throw new InvalidOperationException($"No view is named {name}."));
+        }
     }
 
     private void Show(Gui2View view)

@@ -43,9 +43,14 @@ public sealed class Binder(ContentLibrary content)
         foreach (var (name, value) in type.Spelt(node).AsMap($"the fields of {target.GetType().Name}"))
         {
             if (!type.ByName.TryGetValue(name, out var member))
-                content.Report(value.Error($"{target.GetType().Name} has no field {name}{Spelling.Hint(name, type.ByName.Keys)}"));
+            {
+                var hint = Spelling.Hint(name, type.ByName.Keys);
+                content.Report(value.Error($"{target.GetType().Name} has no field {name}{hint}"));
+            }
             else if (!value.IsNull)
+            {
                 content.Try(() => member.Set(target, Read(member.Type, value, member.Get(target))));
+            }
         }
 
         if (target is IValidated validated)

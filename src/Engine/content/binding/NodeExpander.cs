@@ -88,8 +88,10 @@ internal sealed class NodeExpander(ContentLibrary content)
     }
 
     private DataNode Swapped(DataNode child) => swaps is not null && child["use"] is { } used
-        ? child.With("use", used.WithItems([.. used.AsList().Select(name => swaps.AsMap().GetValueOrDefault(name.Text ?? "") ?? name)]))
+        ? child.With("use", used.WithItems([.. used.AsList().Select(Swap)]))
         : child;
+
+    private DataNode Swap(DataNode name) => swaps!.AsMap().GetValueOrDefault(name.Text ?? "") ?? name;
 
     private static IEnumerable<DataNode> Repeat(DataNode node, DataNode repeat)
     {

@@ -81,7 +81,8 @@ internal sealed class Forecast
         cannon.Transform.Parent?.Get<CannonStream>() is { } stream
         && stream.DistanceAtTime(SlotOf(cannon, stream), TimeOf(step)) + stream.Speed * StepSeconds * 2f >= stream.GetLength();
 
-    private static int SlotOf(Cannon cannon, CannonContainer formation) => formation.Cannons.TakeWhile(one => one != cannon).Count();
+    private static int SlotOf(Cannon cannon, CannonContainer formation) =>
+        formation.Cannons.TakeWhile(one => one != cannon).Count();
 
     // What a sleeping zone or a conveyor has switched off will be back in time.
     private static IEnumerable<T> Present<T>(RunnerSection section) where T : Component =>

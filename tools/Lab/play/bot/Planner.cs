@@ -38,7 +38,8 @@ internal sealed class Planner(Forecast forecast, RunnerScene.SectionInstance pla
     public static bool IsHeld(Cannon cannon) => cannon.Get<CannonControl>() is { IsEnabled: true };
 
     public Opening? Choose(Cannon cannon, Vector3 drift) =>
-        (HasPrize(place.Section) ? WayOut(cannon, 0, needsPrize: true, drift) : null) ?? WayOut(cannon, 0, needsPrize: false, drift);
+        (HasPrize(place.Section) ? WayOut(cannon, 0, needsPrize: true, drift) : null)
+        ?? WayOut(cannon, 0, needsPrize: false, drift);
 
     /// <summary>For when no way out can be foreseen: shots that are at least survived, the furthest first.</summary>
     public IEnumerable<Opening> Survivable(Cannon cannon) => Openings(cannon, 0, Vector3.Zero)
@@ -100,7 +101,8 @@ internal sealed class Planner(Forecast forecast, RunnerScene.SectionInstance pla
             var goesOn = run.Count > 0 && landing?.Cannon == run[0].Cannon && landing?.TakesPrize == run[0].TakesPrize;
             if (run.Count > 0 && (!goesOn || run.Count > 2 * SafelyIn))
             {
-                var isFree = step - run.Count == earliest && run.Count > 2 * SafelyIn && cannon.Rotation.OneDirection && drift.IsTiny;
+                var isFree = step - run.Count == earliest && run.Count > 2 * SafelyIn
+                    && cannon.Rotation.OneDirection && drift.IsTiny;
                 var into = isFree ? Ready : Math.Min(run.Count / 2, SafelyIn);
                 yield return new Opening(step - run.Count, run.Count, step - run.Count + into, run[into]);
                 run.Clear();

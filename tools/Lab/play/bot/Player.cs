@@ -71,12 +71,14 @@ internal sealed class Player(Random random, float noise)
 
     private void Think(Cannon cannon)
     {
-        var isScheduled = cannon.GetInParents<CannonContainer>() is { Speed: not 0f } || cannon.GetInParents<IScheduled>() is not null;
+        var isScheduled = cannon.GetInParents<CannonContainer>() is { Speed: not 0f }
+            || cannon.GetInParents<IScheduled>() is not null;
         var drift = isScheduled ? Vector3.Zero : (cannon.Transform.Position - lastMount) / GameTime.FixedDelta;
         lastMount = cannon.Transform.Position;
 
         // A clockwork cannon only shows what it will do once it has been entered.
-        var isSettling = framesSeated == FramesBetweenThoughts && !Planner.IsHeld(cannon) && cannon.Get<CannonAddOn>() is not null;
+        var isSettling = framesSeated == FramesBetweenThoughts && !Planner.IsHeld(cannon)
+            && cannon.Get<CannonAddOn>() is not null;
         var isUnsure = plan is null || drift.Length() > LeastDrift || isSettling;
         if (!isUnsure || framesSeated % FramesBetweenThoughts != 0 || cannon.DisableFire && !Planner.IsHeld(cannon))
             return;

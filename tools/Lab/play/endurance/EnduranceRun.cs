@@ -13,7 +13,9 @@ internal sealed class EnduranceRun(ContentLibrary content, int seed)
 {
     public const int Steps = 25_000;
 
-    /// <summary>After so many steps without a shot the monkey heads for a level, and after the second number it is stuck.</summary>
+    /// <summary>
+    /// After so many steps without a shot the monkey heads for a level, and after the second number it is stuck.
+    /// </summary>
     private const int Boredom = 1500;
     private const int Patience = 7500;
 
@@ -42,9 +44,9 @@ internal sealed class EnduranceRun(ContentLibrary content, int seed)
     public void Play()
     {
         var directory = Directory.CreateTempSubdirectory("zoomkin-monkey-");
+        var (television, levelEvent) = (IsTelevision ? "true" : "false", random.Next(4) == 0 ? "eventChristmas.yaml" : "");
         File.WriteAllText(
-            Path.Combine(directory.FullName, "settings.yaml"),
-            $"{{ Television: {(IsTelevision ? "true" : "false")}, Event: '{(random.Next(4) == 0 ? "eventChristmas.yaml" : "")}' }}");
+            Path.Combine(directory.FullName, "settings.yaml"), $"{{ Television: {television}, Event: '{levelEvent}' }}");
         Log.Written += Note;
         try
         {
@@ -110,13 +112,17 @@ internal sealed class EnduranceRun(ContentLibrary content, int seed)
             Fail("Lost progress: " + name);
         if (Zoomkin.Instance is { } hero && !float.IsFinite(hero.Transform.Position.Length()))
             Fail("The hero is nowhere");
-        if (Time.Scale != 1f && LevelPreloader.HasInstance() && LevelPreloader.Instance.CurrentMenu is { SceneObject.ActiveInHierarchy: true })
+        if (Time.Scale != 1f && IsMapShown)
             Fail($"The map runs at speed {Time.Scale}");
         if (Gui2.Instance is { WinView.Visible: true, LoseView.Visible: true })
             Fail("Won and lost at once");
     }
 
-    private void Fail(string fault) => Faults.TryAdd(fault, $"step {step}, after:\n        {string.Join("\n        ", lastLines)}");
+    private static bool IsMapShown =>
+        LevelPreloader.HasInstance() && LevelPreloader.Instance.CurrentMenu is { SceneObject.ActiveInHierarchy: true };
+
+    private void Fail(string fault) =>
+        Faults.TryAdd(fault, $"step {step}, after:\n        {string.Join("\n        ", lastLines)}");
 
     private void Note(Severity severity, string line)
     {

@@ -4,7 +4,9 @@ using Lab.Play.Bot;
 
 namespace Lab.Play.Endurance;
 
-/// <summary>Does at random whatever a player can do to the window. Now and then it lets the bot play, so that levels are won too.</summary>
+/// <summary>
+/// Does at random whatever a player can do to the window. Now and then it lets the bot play, so that levels are won too.
+/// </summary>
 internal sealed class Monkey(Host host, Random random)
 {
     /// <summary>In frames: of its own doing, and of the bot's.</summary>
@@ -13,7 +15,8 @@ internal sealed class Monkey(Host host, Random random)
     private const int FramesBetweenTries = 25;
 
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.Pointer)];
-    private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1920, 1080), (800, 600), (480, 320), (2560, 1080), (720, 1280)];
+    private static readonly (int Width, int Height)[] Windows =
+        [(1280, 720), (1920, 1080), (800, 600), (480, 320), (2560, 1080), (720, 1280)];
 
     /// <summary>The chances of a gesture in a frame: from a frenzy to hands off, and while the bot plays.</summary>
     private static readonly double[] Tempos = [0.6, 0.2, 0.05, 0.01, 0.002];
