@@ -27,23 +27,10 @@ internal sealed class Attempt(ContentLibrary content, float noise, bool isBlind)
     private readonly List<string> errors = [];
     private string cause = "";
 
-    public Result Play(Course course, int seed)
-    {
-        var directory = Directory.CreateTempSubdirectory("zoomkin-play-");
-        Log.Written += Note;
-        try
-        {
-            using var host = new Host(new HostOptions { Content = content, DataDirectory = directory.FullName, Seed = seed });
-            return Enter(host, course, seed)
-                ? Run(host, new Random(seed))
-                : new Result("it did not load", false, 0f, 0f, 0f, errors);
-        }
-        finally
-        {
-            Log.Written -= Note;
-            directory.Delete(recursive: true);
-        }
-    }
+    public Result Play(Course course, int seed) => Sandbox.Run("play", content, seed, Note, host =>
+        Enter(host, course, seed)
+            ? Run(host, new Random(seed))
+            : new Result("it did not load", false, 0f, 0f, 0f, errors));
 
     /// <summary>Loads a course into a host that has just started, and waits until the hero sits in his first cannon.</summary>
     public static bool Enter(Host host, Course course, int seed)

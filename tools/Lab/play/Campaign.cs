@@ -22,27 +22,16 @@ internal sealed class Campaign(ContentLibrary content, int seed)
     private static Gui2 Gui => Gui2.Instance;
 
     /// <returns>Whether it reached the ending with every piece and no error.</returns>
-    public bool Play()
+    public bool Play() => Sandbox.Run("campaign", content, seed, Note, host =>
     {
-        var directory = Directory.CreateTempSubdirectory("zoomkin-campaign-");
-        Log.Written += Note;
-        try
-        {
-            using var host = new Host(new HostOptions { Content = content, DataDirectory = directory.FullName, Seed = seed });
-            World.Load("Splash");
-            var hasEnded = Run(host);
-            var minutes = Time.FrameCount * Time.FrameSeconds / 60f;
-            var outcome = hasEnded ? "Reached the ending" : $"Stuck at {string.Join(", ", ShownViews())}";
-            Console.WriteLine(FormattableString.Invariant(
-                $"{outcome} with {Finished} of {RunnerLevels.LevelCount} pieces, after {minutes:0} min"));
-            return hasEnded && Finished == RunnerLevels.LevelCount && errors.Count == 0;
-        }
-        finally
-        {
-            Log.Written -= Note;
-            directory.Delete(recursive: true);
-        }
-    }
+        World.Load("Splash");
+        var hasEnded = Run(host);
+        var minutes = Time.FrameCount * Time.FrameSeconds / 60f;
+        var outcome = hasEnded ? "Reached the ending" : $"Stuck at {string.Join(", ", ShownViews())}";
+        Console.WriteLine(FormattableString.Invariant(
+            $"{outcome} with {Finished} of {RunnerLevels.LevelCount} pieces, after {minutes:0} min"));
+        return hasEnded && Finished == RunnerLevels.LevelCount && errors.Count == 0;
+    });
 
     private bool Run(Host host)
     {

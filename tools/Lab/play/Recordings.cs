@@ -109,19 +109,8 @@ internal sealed class Recordings(ContentLibrary content)
 
     private bool InNewHost(int seed, Func<Host, bool> run)
     {
-        var directory = Directory.CreateTempSubdirectory("zoomkin-replay-");
         isSound = true;
-        Log.Written += Note;
-        try
-        {
-            using var host = new Host(new HostOptions { Content = content, DataDirectory = directory.FullName, Seed = seed });
-            return run(host) && isSound;
-        }
-        finally
-        {
-            Log.Written -= Note;
-            directory.Delete(recursive: true);
-        }
+        return Sandbox.Run("replay", content, seed, Note, host => run(host) && isSound);
     }
 
     private void Note(Severity severity, string line)
