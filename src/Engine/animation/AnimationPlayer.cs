@@ -65,15 +65,12 @@ public sealed class AnimationPlayer : Component, IValidated
             state.Sample(share * state.Length);
     }
 
-    /// <summary>Applies the playing clip's pose now instead of in the next step.</summary>
-    public void Sample() => Advance(0f);
-
     /// <summary>Stops, in the pose that a clip has at a share of its length.</summary>
     public void Hold(string name, float share)
     {
         Play(name);
         Current?.Time = share * Current.Length;
-        Sample();
+        Advance(0f);
         Stop();
     }
 

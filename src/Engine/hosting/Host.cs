@@ -6,6 +6,7 @@ namespace Engine.Hosting;
 public sealed class Host : IDisposable
 {
     private static Host? current;
+    private bool hasFocus = true;
 
     public Host(HostOptions options)
     {
@@ -30,8 +31,6 @@ public sealed class Host : IDisposable
     public TimeProvider Clock => Options.Clock;
 
     public int Seed => Options.Seed;
-
-    public bool HasFocus { get; private set; } = true;
 
     /// <summary>The game has asked to end; whoever runs the frames stops and disposes of the host.</summary>
     public bool QuitRequested { get; private set; }
@@ -65,10 +64,10 @@ public sealed class Host : IDisposable
     /// <summary>The window gained or lost the player's attention. Losing it lets go of every button.</summary>
     public void SetFocus(bool focused)
     {
-        if (focused == HasFocus)
+        if (focused == hasFocus)
             return;
 
-        HasFocus = focused;
+        hasFocus = focused;
         HookRunner.Run(Hook.AppFocus, focused, static (component, value) => component.OnAppFocus(value));
         HookRunner.Run(Hook.AppPause, !focused, static (component, value) => component.OnAppPause(value));
         if (focused)

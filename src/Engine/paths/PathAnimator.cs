@@ -10,28 +10,22 @@ public sealed class PathAnimator : Component, IValidated
 
     public event Action? Finished;
 
-    public bool IsPlaying { get; private set; }
+    private bool isPlaying;
 
     /// <summary>How much of the path's length is done, from 0 to 1.</summary>
-    public float Share { get; private set; }
+    private float done;
 
     private BezierPath Path => Require<BezierPath>();
 
     /// <summary>Sets off from the start.</summary>
     public void Play()
     {
-        IsPlaying = true;
+        isPlaying = true;
         Seek(0f);
     }
 
     /// <summary>Leaves the target where it is.</summary>
-    public void Stop() => IsPlaying = false;
-
-    public void Seek(float share)
-    {
-        Share = Scalar.Clamp01(share);
-        (Target.Position, Target.Rotation) = (PositionAt(Share), Path.RotationAt(Path.ParameterAtShare(Share)));
-    }
+    public void Stop() => isPlaying = false;
 
     public Vector3 PositionAt(float share) => Path.PositionAt(Path.ParameterAtShare(share));
 
@@ -41,12 +35,18 @@ public sealed class PathAnimator : Component, IValidated
 
     protected internal override void OnPhysicsStep()
     {
-        if (!IsPlaying)
+        if (!isPlaying)
             return;
 
-        Seek(Share + Speed * Time.FixedDelta / Path.Length);
-        IsPlaying = Share < 1f;
-        if (!IsPlaying)
+        Seek(done + Speed * Time.FixedDelta / Path.Length);
+        isPlaying = done < 1f;
+        if (!isPlaying)
             Finished?.Invoke();
+    }
+
+    private void Seek(float to)
+    {
+        done = Scalar.Clamp01(to);
+        (Target.Position, Target.Rotation) = (PositionAt(done), Path.RotationAt(Path.ParameterAtShare(done)));
     }
 }
