@@ -1,7 +1,7 @@
 namespace Engine.Physics;
 
 /// <summary>The physics of one step: dynamic bodies move, and then hits and trigger contacts are reported.</summary>
-public static class PhysicsWorld
+internal static class PhysicsWorld
 {
     private const int MostLayers = 32;
 
@@ -11,7 +11,7 @@ public static class PhysicsWorld
     private static Touching hits = null!;
     private static Simulation? simulation;
 
-    public static Vector3 Gravity => new(0f, -15f, 0f);
+    internal static Vector3 Gravity => new(0f, -15f, 0f);
 
     internal static bool Meet(Layer a, Layer b) => Matrix[a.Index].Contains(b) || Matrix[b.Index].Contains(a);
 
