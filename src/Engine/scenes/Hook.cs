@@ -20,7 +20,7 @@ internal enum Hook
     AfterRender = 1 << 10,
     Message = 1 << 11,
     ContactEnter = 1 << 12,
-    ContactExit = 1 << 14,
-    HitEnter = 1 << 15,
-    LatePhysicsStep = 1 << 18,
+    ContactExit = 1 << 13,
+    HitEnter = 1 << 14,
+    LatePhysicsStep = 1 << 15,
 }
