@@ -1,6 +1,7 @@
 namespace Velmora.Serialization;
 
-public sealed class DictionaryStringBool : SerializedDictionary<string, bool>
+public sealed class DictionaryStringBool
+    : SerializedDictionary<string, bool, DictionaryStringBool.Key, DictionaryStringBool.Value>
 {
     /// <summary>False for a key that is not there.</summary>
     public bool this[string key]
@@ -9,30 +10,17 @@ public sealed class DictionaryStringBool : SerializedDictionary<string, bool>
         set => Entries[key] = value;
     }
 
-    public override void Serialize(KeyBasedSerializer writer)
+    public sealed class Key : HeldRecord<string>
     {
-        writer.AddArray("keys", [.. Entries.Keys.Select(key => new Key { Held = key })]);
-        writer.AddArray("values", [.. Entries.Values.Select(value => new Value { Held = value })]);
+        public override void Serialize(KeyBasedSerializer writer) => writer.AddString("key", Held);
+
+        public override void Deserialize(KeyBasedDeserializer reader) => Held = reader.ReadString("key", null);
     }
 
-    public override void Deserialize(KeyBasedDeserializer reader) =>
-        Refill(reader, (Key key, Value value) => (key.Held, value.Held));
-
-    private sealed class Key : IKeyBasedSerializable
+    public sealed class Value : HeldRecord<bool>
     {
-        public string? Held { get; set; }
+        public override void Serialize(KeyBasedSerializer writer) => writer.AddBool("value", Held);
 
-        public void Serialize(KeyBasedSerializer writer) => writer.AddString("key", Held);
-
-        public void Deserialize(KeyBasedDeserializer reader) => Held = reader.ReadString("key", null);
-    }
-
-    private sealed class Value : IKeyBasedSerializable
-    {
-        public bool Held { get; set; }
-
-        public void Serialize(KeyBasedSerializer writer) => writer.AddBool("value", Held);
-
-        public void Deserialize(KeyBasedDeserializer reader) => Held = reader.ReadBool("value", false);
+        public override void Deserialize(KeyBasedDeserializer reader) => Held = reader.ReadBool("value", false);
     }
 }
