@@ -56,7 +56,8 @@ public sealed class SchedulerTests : IDisposable
     [InlineData("middle", "outer", "")]
     public void A_nested_routine_ends_or_is_stopped_with_those_it_waits_for(string stopped, string firstFrame, string secondFrame)
     {
-        var middle = After(TickerWait.ForCoroutine(After(TickerWait.ForUpdate(), () => seen.Add("inner"))), () => seen.Add("middle"));
+        var inner = After(TickerWait.ForUpdate(), () => seen.Add("inner"));
+        var middle = After(TickerWait.ForCoroutine(inner), () => seen.Add("middle"));
         var outer = Level.Run(After(TickerWait.ForCoroutine(middle), () => seen.Add("outer")));
 
         Level.Stop(stopped switch { "outer" => outer, "middle" => middle, _ => null });

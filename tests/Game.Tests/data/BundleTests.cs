@@ -82,7 +82,12 @@ public sealed class BundleTests : IDisposable
         };
         answer = context =>
         {
-            context.Response.ContentLength64 = fault switch { "claims to be huge" => 1L << 40, "stalls half way" => 100, _ => body.Length };
+            context.Response.ContentLength64 = fault switch
+            {
+                "claims to be huge" => 1L << 40,
+                "stalls half way" => 100,
+                _ => body.Length,
+            };
             context.Response.OutputStream.Write(body);
         };
         using var game = Start();
@@ -107,9 +112,9 @@ public sealed class BundleTests : IDisposable
 
     private static byte[] Zip(string entry = $"mines/{Mines}.scene.yaml", int padding = 0)
     {
-        var bytes = new MemoryStream();
+        var (bytes, compression) = (new MemoryStream(), padding > 0 ? CompressionLevel.Fastest : CompressionLevel.NoCompression);
         using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
-        using (var file = archive.CreateEntry(entry, padding > 0 ? CompressionLevel.Fastest : CompressionLevel.NoCompression).Open())
+        using (var file = archive.CreateEntry(entry, compression).Open())
         {
             file.Write("children: [{ name: Shaft }]"u8);
             file.Write(new byte[padding]);

@@ -15,7 +15,8 @@ public sealed class ConfigTests : IDisposable
     [InlineData("Hard", "StartRevives: [3", 2)]
     public void Tuning_comes_from_the_device_then_the_variation_then_the_default(string variation, string? onDevice, int revives)
     {
-        using var game = Start(("config/Default/gamevars.yaml", "StartRevives: 1"), ("config/Hard/gamevars.yaml", "StartRevives: 2"));
+        using var game = Start(
+            ("config/Default/gamevars.yaml", "StartRevives: 1"), ("config/Hard/gamevars.yaml", "StartRevives: 2"));
         RunnerSaveGame.LevelVariation = variation;
         if (onDevice is not null)
             device.Write("config/gamevars.yaml", onDevice);
@@ -55,7 +56,8 @@ public sealed class ConfigTests : IDisposable
 
         game.ExpectError("statue1.yaml");
         Assert.Equal((3, 1, 0, 30), (level.Number, level.Statue, level.Part, level.Distance));
-        Assert.Equal((true, 1.25f, 1f), (level.InvertCameraX, level.WallSpeedMultiplier, RunnerLevels.Load(0)!.WallSpeedMultiplier));
+        Assert.Equal(
+            (true, 1.25f, 1f), (level.InvertCameraX, level.WallSpeedMultiplier, RunnerLevels.Load(0)!.WallSpeedMultiplier));
         Assert.Equal((3, null, null), (RunnerLevels.LevelCount, RunnerLevels.GetLevel(3), RunnerLevels.GetLevel(-1)));
     }
 
@@ -70,7 +72,8 @@ public sealed class ConfigTests : IDisposable
         var level = RunnerLevels.LoadFromResource("endless.yaml", -1)!;
 
         var (scene, subscene) = (level.Scenes[0], level.Scenes[0].Subscenes[0]);
-        Assert.Equal((-1, "endless.yaml", "Night", true), (level.Index, level.LoadResource, scene.BackgroundOption, scene.EndlessMode));
+        Assert.Equal(
+            (-1, "endless.yaml", "Night", true), (level.Index, level.LoadResource, scene.BackgroundOption, scene.EndlessMode));
         Assert.Equal(("Easy", 0, 3), (subscene.IncludeTags.Single(), subscene.ExcludeTags.Length, subscene.MinDistance));
         Assert.NotSame(scene, RunnerLevels.GetLevel("endless.yaml", 0)!.Scenes[0]);
         Assert.Null(RunnerLevels.GetLevel("missing.yaml", 0));
@@ -98,7 +101,8 @@ public sealed class ConfigTests : IDisposable
     public void Broken_settings_are_one_clear_error(string settings, string error)
     {
         device.Write("settings.yaml", settings);
-        Assert.Contains(error, Assert.Throws<ContentException>(() => new TestGame(device.Adjust)).Message, StringComparison.Ordinal);
+        var failure = Assert.Throws<ContentException>(() => new TestGame(device.Adjust));
+        Assert.Contains(error, failure.Message, StringComparison.Ordinal);
     }
 
     public void Dispose() => device.Dispose();

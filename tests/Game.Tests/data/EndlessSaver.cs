@@ -1,6 +1,8 @@
 namespace Game.Tests.Data;
 
-/// <summary>The test assembly as a program: it loads a save, prints its coins, and then earns, saves and prints until it is killed.</summary>
+/// <summary>
+/// The test assembly as a program: it loads a save, prints its coins, and then earns, saves and prints until it is killed.
+/// </summary>
 internal static class EndlessSaver
 {
     private static void Main(string[] arguments)
@@ -21,5 +23,6 @@ internal static class EndlessSaver
         }
     }
 
-    private static string Ballast(int ahead = 0) => string.Concat(Enumerable.Repeat($"{RunnerSaveGame.TotalCoins + ahead} ", 4000));
+    private static string Ballast(int ahead = 0) =>
+        string.Concat(Enumerable.Repeat($"{RunnerSaveGame.TotalCoins + ahead} ", 4000));
 }

@@ -92,7 +92,8 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
     {
         const int Devices = 4, KillsEach = 50;
 
-        var lanes = await Task.WhenAll(Enumerable.Range(0, Devices).Select(lane => Task.Run(() => KillRepeatedly(lane, KillsEach))));
+        var lanes = await Task.WhenAll(
+            Enumerable.Range(0, Devices).Select(lane => Task.Run(() => KillRepeatedly(lane, KillsEach))));
 
         output.WriteLine($"{Devices * KillsEach} kills, {lanes.Sum()} of them with a write half done.");
     }
@@ -108,12 +109,16 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
         for (var start = 0; start <= kills; start++)
         {
             halfDone += File.Exists(Path.Combine(folder, FileName + ".tmp")) ? 1 : 0;
-            using var game = Process.Start(
-                new ProcessStartInfo("dotnet", [typeof(EndlessSaver).Assembly.Location, folder]) { RedirectStandardOutput = true })!;
+            var program = new ProcessStartInfo("dotnet", [typeof(EndlessSaver).Assembly.Location, folder])
+            {
+                RedirectStandardOutput = true,
+            };
+            using var game = Process.Start(program)!;
             var (loaded, firstSaved) = (game.StandardOutput.ReadLine(), game.StandardOutput.ReadLine());
             Thread.Sleep(chance.Next(15));
             game.Kill();
-            var later = game.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var later = game.StandardOutput.ReadToEnd()
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
             Assert.Contains(loaded, new[] { $"{confirmed}", $"{confirmed + 1}" });
             confirmed = int.Parse(later.LastOrDefault() ?? firstSaved!, CultureInfo.InvariantCulture);

@@ -26,13 +26,17 @@ public sealed class MainAudio : AutoDestroySingleton<MainAudio>
     public static void StopSound(string sound) => Find(sound, nameof(StopSound))?.StopSound();
 
     /// <summary>Ramps a mixer parameter up from silence, evenly in decibels, on the game clock.</summary>
-    public static void FadeIn(string value, float duration, Action? onFinish = null) => Fade(value, Silent, 0f, duration, onFinish);
+    public static void FadeIn(string value, float duration, Action? onFinish = null) =>
+        Fade(value, Silent, 0f, duration, onFinish);
 
-    public static void FadeOut(string value, float duration, Action? onFinish = null) => Fade(value, 0f, Silent, duration, onFinish);
+    public static void FadeOut(string value, float duration, Action? onFinish = null) =>
+        Fade(value, 0f, Silent, duration, onFinish);
 
     /// <summary>The content check's test of a field that names a sound; an empty name plays nothing.</summary>
     public static void RequireSound(Validation check, string sound) => check.Require(
-        !check.IsThorough || sound == "" || check.Content.Find<Template>(nameof(MainAudio))?.Root.Transform.Find(sound) is not null,
+        !check.IsThorough
+            || sound == ""
+            || check.Content.Find<Template>(nameof(MainAudio))?.Root.Transform.Find(sound) is not null,
         $"MainAudio has no sound named {sound}");
 
     /// <summary>Eases the pitch over real seconds.</summary>

@@ -44,7 +44,11 @@ public sealed class AssetBundlesDownloader : Component
     private static DownloadBundleStatus ReadEntry(string entry)
     {
         var words = entry.Split(' ', 2);
-        return new DownloadBundleStatus { Name = words[0], CompleteLevelToDownload = SaveJson.ToInt(words.ElementAtOrDefault(1)) };
+        return new DownloadBundleStatus
+        {
+            Name = words[0],
+            CompleteLevelToDownload = SaveJson.ToInt(words.ElementAtOrDefault(1)),
+        };
     }
 
     private static bool HasFailed(DownloadBundleStatus bundle, BundleDownload download)

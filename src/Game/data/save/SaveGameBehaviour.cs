@@ -33,7 +33,8 @@ public sealed class SaveGameBehaviour : BaseBehaviour
             LoadLocal();
     }
 
-    // A chosen character, a new best and the coins of an unfinished attempt all wait for the next write. This is their last chance.
+    // A chosen character, a new best and the coins of an unfinished attempt all wait for the next write.
+    // This is their last chance.
     protected override void OnAppQuit() => RunnerSaveGame.EnableSave = true;
 
     protected override void OnAppFocus(bool focused)

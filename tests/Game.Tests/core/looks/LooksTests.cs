@@ -17,7 +17,8 @@ public class LooksTests
     [Fact]
     public void A_flip_book_played_once_shows_each_frame_and_hides_on_time()
     {
-        using var test = LoadSubject("TextureAnimation: { Frames: [a, b, c, d], FramesPerSecond: 8, Loop: false, Playing: false }");
+        using var test = LoadSubject(
+            "TextureAnimation: { Frames: [a, b, c, d], FramesPerSecond: 8, Loop: false, Playing: false }");
         test.Run(0.3f);
         Assert.False(Subject.IsEnabled);
 
