@@ -86,6 +86,43 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(1, RunnerSaveGame.MaxPlayableLevel.LevelIndex);
     }
 
+    [Theory]
+    [InlineData("EnableMusic", null, true)]
+    [InlineData("EnableMusic", 2, true)]
+    [InlineData("EnableSound", 0, false)]
+    [InlineData("BouncyTutorialComplete", 2, true)]
+    [InlineData("DisableRateUsView", null, false)]
+    [InlineData("DisableRateUsView", 2, false)]
+    [InlineData("ChristmasTutorialComplete", 1, true)]
+    [InlineData("TriedPlayServicesLogin", -1, false)]
+    public void Each_flag_reads_by_its_own_test(string key, int? stored, bool read)
+    {
+        if (stored is { } value)
+            RunnerSaveGame.SetInt(key, value);
+        Assert.Equal(read, typeof(RunnerSaveGame).GetProperty(key)!.GetValue(null));
+    }
+
+    [Fact]
+    public void A_fresh_save_opens_the_first_level_and_the_highest_playable_one_stops_at_the_first_locked()
+    {
+        Assert.Equal(
+            (1, 20, 0, "Zoomkin", "", 0),
+            (RunnerSaveGame.SelectedLevelNumber, RunnerSaveGame.Revives, RunnerSaveGame.TotalCoins,
+                RunnerSaveGame.CurrentCharacter, RunnerSaveGame.PowerUpEquip, RunnerSaveGame.MaxPlayableLevel.LevelIndex));
+        Assert.Equal((true, false, null), (RunnerSaveGame.GetLevel(0)!.Playable, RunnerSaveGame.GetLevel(1)!.Playable,
+            RunnerSaveGame.GetLevel(-1)));
+
+        foreach (var index in new[] { 1, 2, 3, 4, 7 })
+            RunnerSaveGame.SetString(RunnerSaveGame.LevelKey("", index), $$"""{"LevelNumber":{{index}},"Playable":true}""");
+        RunnerSaveGame.AddCoinsGame(1);
+        var record = RunnerSaveGame.GetLevel(3);
+
+        Assert.Same(record, RunnerSaveGame.GetLevel(3));
+        Assert.Equal(4, RunnerSaveGame.MaxPlayableLevel.LevelIndex);
+        RunnerSaveGame.AddCoinsGame(1);
+        Assert.NotSame(record, RunnerSaveGame.GetLevel(3));
+    }
+
     [Fact]
     public void Coins_and_revives_add_up_within_bounds_and_reach_the_file_when_saving_is_on_again()
     {
