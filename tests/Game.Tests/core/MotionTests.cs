@@ -41,6 +41,22 @@ public class MotionTests
     }
 
     [Fact]
+    public void A_fade_takes_twice_its_duration_and_keeps_the_colour()
+    {
+        using var game = TestHost.Load("children: [{ GlobalTicker: {}, Ticker: {} }]");
+        var material = new Material { Colour = new Colour(0.2f, 0.4f, 0.6f, 0.9f) };
+        var fade = GlobalTicker.Ticker.Run(Util.FadeIn(material, 1f));
+        Assert.Equal(new Colour(0.2f, 0.4f, 0.6f, 0f), material.Colour);
+
+        game.Run(0.5f);
+        Assert.Equal(0.25f, material.Colour.A, 0.001f);
+        game.Run(1.5f);
+        Assert.Equal((1f, true), (material.Colour.A, GlobalTicker.Ticker.Runs(fade)));
+        game.RunFrames(2);
+        Assert.False(GlobalTicker.Ticker.Runs(fade));
+    }
+
+    [Fact]
     public void A_fling_leaves_out_its_last_sample_and_is_forgotten_after_a_rest()
     {
         var tracker = new VelocityTracker();
