@@ -27,6 +27,19 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void The_sounds_come_back_to_pitch_when_the_run_is_left_inside_a_slow_zone()
+    {
+        using var game = Course("close-shave");
+        game.Tap();
+        game.RunUntil(() => MainAudio.Instance.Pitch < 0.6f);
+
+        Runner.LoadMenu();
+        game.Run(1f);
+
+        Assert.Equal(1f, MainAudio.Instance.Pitch);
+    }
+
+    [Fact]
     public void A_pipe_ride_ends_with_the_attempt()
     {
         using var game = Course("plumbing");
