@@ -40,7 +40,8 @@ public sealed class LoopbackServer : IDisposable
     public static void Reply(HttpListenerContext context, string text) => Reply(context, Encoding.UTF8.GetBytes(text));
 
     // In a task of its own, where it harms nothing when the client hangs up half way.
-    public static void Reply(HttpListenerContext context, byte[] body) => Task.Run(() => context.Response.Close(body, willBlock: true));
+    public static void Reply(HttpListenerContext context, byte[] body) =>
+        Task.Run(() => context.Response.Close(body, willBlock: true));
 
     public static void Refuse(HttpListenerContext context, HttpStatusCode status)
     {
