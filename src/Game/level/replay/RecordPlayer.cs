@@ -25,12 +25,13 @@ public sealed class RecordPlayer : Component
 
     protected override void OnDebugGui()
     {
+        // The right half, clear of the other developer displays, which keep to the left and the top.
         var width = Screen.Width / 2;
-        scrollPosition = DebugGui.Scroll(DebugGui.Area(0f, 0f, width, Screen.Height), scrollPosition, RowHeight * files.Length);
+        scrollPosition = DebugGui.Scroll(DebugGui.Area(width, 0f, width, Screen.Height), scrollPosition, RowHeight * files.Length);
         for (var i = 0; i < files.Length; i++)
         {
             var top = RowHeight * i - scrollPosition;
-            if (top <= -RowHeight || top >= Screen.Height || !DebugGui.Button(DebugGui.Area(0f, top, width, RowHeight), files[i]))
+            if (top <= -RowHeight || top >= Screen.Height || !DebugGui.Button(DebugGui.Area(width, top, width, RowHeight), files[i]))
                 continue;
 
             SceneObject.Active = false;
