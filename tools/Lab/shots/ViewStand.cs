@@ -33,8 +33,17 @@ internal sealed record ViewStand(string? Backdrop, string? Sequence)
 
     private void Show(Gui2View view)
     {
-        // A view's own way of opening may need a run, or a save that has come far enough.
-        view.Show();
+        // A view's own way of opening may need a run, or a save that has come far enough. One that needs the map
+        // is shown as it is authored, so that a sweep over every view goes on past it.
+        try
+        {
+            view.Show();
+        }
+        catch (InvalidOperationException failure)
+        {
+            Log.Warning($"{view.SceneObject.Name} is shown without its own opening: {failure.Message}");
+        }
+
         view.SwitchContent(true);
         if (new[] { Sequence, "Intro" }.OfType<string>().FirstOrDefault(view.HasSequence) is { } sequence)
             view.Play(sequence);

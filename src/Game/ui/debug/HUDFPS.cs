@@ -4,6 +4,7 @@ namespace Game.Ui;
 public sealed class HUDFPS : Component
 {
     private const float LineHeight = 30f;
+    private const float Margin = 12f;
 
     /// <summary>Seconds over which each figure is measured.</summary>
     public float UpdateInterval = 0.5f;
@@ -33,7 +34,7 @@ public sealed class HUDFPS : Component
             < 30f => new Colour(1f, 235f / 255f, 4f / 255f),
             _ => new Colour(0f, 0.8f, 0f, 0.8f),
         };
-        var line = DebugGui.Area(0f, Screen.Height - LineHeight - offset, Screen.Width, LineHeight);
+        var line = DebugGui.Area(0f, Screen.Height - LineHeight - offset - Margin, Screen.Width - Margin, LineHeight);
         var text = $"{((int)MathF.Round(rate)).Plain} {Ticker.TicksCount.Plain}";
         DebugGui.Label(line, text, colour, LineHeight, TextAlignment.Right);
     }
