@@ -7,8 +7,11 @@ public class WorldSoundTests
 {
     private const float Audible = 0.02f;
 
-    /// <summary>The loudest moments reach the mixer's limiter, which must keep them under full scale.</summary>
-    private const float Loudest = 0.99f;
+    /// <summary>
+    /// Just under the mixer's limiter, which only guards against a rare pile-up of sounds: where it works in normal
+    /// play, the loudest sounds pump everything else down with them.
+    /// </summary>
+    private const float Loudest = 0.94f;
 
     [Theory]
     [InlineData(null, 7)]
@@ -16,7 +19,7 @@ public class WorldSoundTests
     [InlineData(null, 30)]
     [InlineData(null, 50)]
     [InlineData("eventChristmas.yaml", 3)]
-    public void Play_in_a_world_has_music_and_effects_and_does_not_clip(string? file, int number)
+    public void Play_in_a_world_has_music_and_effects_and_leaves_the_limiter_alone(string? file, int number)
     {
         using var game = TestGame.LoadGui();
         (Runner.NextLoadResource, Runner.NextLoadLevel, Runner.NextSeed) = (file, number - 1, 1);
