@@ -21,6 +21,10 @@ public sealed class SettingsView : Gui2View
     public Gui2Button Background = null!;
     public Gui2Button PersonalizedAds = null!;
 
+    /// <summary>Behind the buttons; the consent card is the taller one, which also holds <see cref="PersonalizedAds"/>.</summary>
+    public SceneObject Card = null!;
+    public SceneObject ConsentCard = null!;
+
     /// <summary>Signing in to the social network and out of it; one of the two shows.</summary>
     public Gui2Button FacebookLogin = null!;
     public Gui2Button FacebookLogout = null!;
@@ -48,7 +52,8 @@ public sealed class SettingsView : Gui2View
     public void Toggle()
     {
         var opens = !Settings.Active;
-        PersonalizedAds.SceneObject.Active = opens && PrivacyManager.IsConsentRequired;
+        PersonalizedAds.SceneObject.Active = ConsentCard.Active = opens && PrivacyManager.IsConsentRequired;
+        Card.Active = !ConsentCard.Active;
         UpdateFacebookButtons();
         Play(opens ? Opening : Closing);
         MainAudio.PlaySound(opens ? "SFX Settings IN" : "SFX Settings OUT");
