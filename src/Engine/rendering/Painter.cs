@@ -20,6 +20,9 @@ public interface ICanvas
 /// <summary>Works out what each camera sees, and hands it to a canvas in the order to draw it.</summary>
 public sealed class Painter(ICanvas canvas)
 {
+    /// <summary>Widens a view by a hundredth of the screen on each side, which holds any ink outline that pokes into it.</summary>
+    private static readonly Matrix4x4 Margin = Matrix4x4.CreateScale(1f / 1.02f, 1f / 1.02f, 1f);
+
     private readonly List<Draw> solid = [];
     private readonly List<Draw> seeThrough = [];
 
@@ -49,10 +52,11 @@ public sealed class Painter(ICanvas canvas)
     {
         solid.Clear();
         seeThrough.Clear();
-        var frustum = new Frustum(camera.ViewProjection);
+        var viewProjection = camera.ViewProjection * Margin;
+        var frustum = new Frustum(viewProjection);
         foreach (var renderer in Renderer.Running.Members)
         {
-            if (!camera.Sees.Contains(renderer.SceneObject.Layer) || !frustum.Touches(renderer.Bounds))
+            if (!camera.Sees.Contains(renderer.SceneObject.Layer) || !renderer.MayShowIn(frustum, viewProjection))
                 continue;
 
             var tint = InheritedTint(renderer.Transform) * renderer.DrawnMaterial.Colour;

@@ -57,6 +57,15 @@ public abstract class Renderer : Component
 
     public void ClearOverrides() => ownMaterial = null;
 
+    /// <summary>
+    /// Whether any of it may show in a view. Its own box is tested where it has a transform, which is much tighter than
+    /// the upright box around it once it is turned.
+    /// </summary>
+    /// <param name="view">Of the world.</param>
+    /// <param name="viewProjection">The camera's, which gives the view of its own space.</param>
+    internal bool MayShowIn(in Frustum view, in Matrix4x4 viewProjection) =>
+        IsInWorldSpace ? view.Touches(Bounds) : new Frustum(Transform.LocalToWorld * viewProjection).Touches(LocalBounds);
+
     /// <summary>Sends <c>OnShown</c> and <c>OnHidden</c>, once in every physics step.</summary>
     internal static void ReportVisibility()
     {
