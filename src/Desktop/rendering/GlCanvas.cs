@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Material = Engine.Rendering.Material;
 using Mesh = Engine.Rendering.Mesh;
@@ -11,6 +12,14 @@ internal sealed unsafe class GlCanvas : ICanvas
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float OutlinePixelsAt = 720f;
+
+    /// <summary>
+    /// A software renderer shades nothing until it is flushed, and then shades while the next triangles are being sent.
+    /// So a frame with many is sent in parts of about this many, and costs not the sum of the two but about the larger.
+    /// </summary>
+    private const int TrianglesPerFlush = 15_000;
+
+    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)OpenGlExport("glFlush");
 
     /// <summary>Our clip depth runs from 0 to 1, and OpenGL's from -1.</summary>
     private static readonly Matrix4x4 ToGlDepth = Matrix4x4.CreateScale(1f, 1f, 2f) * Matrix4x4.CreateTranslation(0f, 0f, -1f);
@@ -27,6 +36,7 @@ internal sealed unsafe class GlCanvas : ICanvas
     private Matrix4x4 toClip;
     private bool mirrored;
     private bool screenIsEmpty;
+    private int trianglesUnflushed;
 
     public GlCanvas() =>
         wholeScreen.AddRectangle(Rectangle.Around(Vector2.Zero, new Vector2(2f)), Rectangle.Unit, Colour.White, Colour.White);
@@ -38,7 +48,7 @@ internal sealed unsafe class GlCanvas : ICanvas
         store.BeginFrame();
         Rlgl.Viewport(0, 0, width, height);
         Clear();
-        (screenIsEmpty, Work) = (true, default);
+        (screenIsEmpty, Work, trianglesUnflushed) = (true, default, 0);
     }
 
     public void Paint(Camera camera, ReadOnlySpan<Draw> solid, ReadOnlySpan<Draw> seeThrough)
@@ -161,10 +171,25 @@ internal sealed unsafe class GlCanvas : ICanvas
         DrawBound(draw.Mesh.InkedIndices);
     }
 
+    private static nint OpenGlExport(string function)
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        return NativeLibrary.TryLoad(library, out var loaded) && NativeLibrary.TryGetExport(loaded, function, out var address)
+            ? address
+            : 0;
+    }
+
     private void DrawBound(int indices)
     {
         Rlgl.DrawVertexArrayElements(0, indices, null);
         Work = (Work.Draws + 1, Work.Triangles + indices / 3);
+        trianglesUnflushed += indices / 3;
+        if (trianglesUnflushed < TrianglesPerFlush || Flush is null)
+            return;
+
+        Flush();
+        trianglesUnflushed = 0;
     }
 
     private ShaderProgram Prepare(Material material)
