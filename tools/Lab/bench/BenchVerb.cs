@@ -14,12 +14,18 @@ internal static class BenchVerb
     private static readonly Option<int> Minutes = Count("--minutes", "Minutes of endless play.", 4);
     private static readonly Option<int> Switches = Count("--switches", "Switches between the map and a level.", 40);
     private static readonly Option<bool> Json = new("--json") { Description = "Ends with the figures as one JSON object." };
+    private static readonly Option<string> Only = new("--only") { Description = "Measures only the worlds whose name holds this." };
+
+    private static readonly Option<FileInfo> Trace = new("--trace")
+    {
+        Description = "Writes each frame's place, number, ms, processor ms, draws, triangles and collections to this file.",
+    };
 
     public static Command Create()
     {
         var command = new Command("bench", "Measures start-up, steps, frames, loads and memory, in a window.")
         {
-            Frames, Minutes, Switches, Json,
+            Frames, Minutes, Switches, Json, Only, Trace,
         };
         command.SetAction(Run);
         return command;
@@ -70,7 +76,14 @@ internal static class BenchVerb
 
         using var tour = new Tour(window, dataDirectory);
         var (meter, levels) = (new Meter(tour, window, line.GetValue(Frames)), OneLevelOfEachWorld());
+        if (line.GetValue(Only) is { } only)
+            levels = [.. levels.Where(level => level.Scenes[0].Name.Contains(only, StringComparison.Ordinal))];
+        if (levels.Count == 0)
+            throw new BenchException($"No world's name holds {line.GetValue(Only)}.");
+        using var trace = line.GetValue(Trace) is { } file ? file.CreateText() : null;
+        meter.Trace = trace;
         List<Figures> places = [Printed(meter.Map()), .. levels.Select(level => Printed(meter.Level(level)))];
+        meter.Trace = null;
         var (minutes, switches) = (line.GetValue(Minutes), line.GetValue(Switches));
         Console.WriteLine($"{minutes} minutes of endless play: {meter.Endless(RunnerLevels.GetLevel(EndlessFile, 0)!, minutes)}");
         Console.WriteLine($"{switches} switches: {meter.Switches(levels, switches)}");

@@ -17,6 +17,9 @@ internal sealed class Meter(Tour tour, GameWindow window, int frames)
     /// <summary>Of a long run, one frame in this many is drawn, so that the renderer's stores fill too.</summary>
     private const int DrawnOneIn = 100;
 
+    /// <summary>Where each frame's figures are written, one line a frame, to find the slow ones.</summary>
+    public TextWriter? Trace { get; set; }
+
     public static double EmptyFrame(GameWindow window, int frames)
     {
         var times = new Samples();
@@ -96,9 +99,12 @@ internal sealed class Meter(Tour tour, GameWindow window, int frames)
         for (var i = 0; i < frames; i++)
         {
             beforeFrame();
-            var before = Environment.CpuUsage.TotalTime;
-            figures.Frames.Add(Samples.MillisecondsOf(drawFrame));
-            figures.FrameWork.Add((Environment.CpuUsage.TotalTime - before).TotalMilliseconds);
+            var (before, collections) = (Environment.CpuUsage.TotalTime, GC.CollectionCount(0));
+            var (time, work) = (Samples.MillisecondsOf(drawFrame), (Environment.CpuUsage.TotalTime - before).TotalMilliseconds);
+            figures.Frames.Add(time);
+            figures.FrameWork.Add(work);
+            Trace?.WriteLine(FormattableString.Invariant(
+                $"{figures.Name}\t{i}\t{time:0.00}\t{work:0.0}\t{window.Work.Draws}\t{window.Work.Triangles}\t{GC.CollectionCount(0) - collections}"));
             figures.Draws.Add(window.Work.Draws);
             figures.Triangles.Add(window.Work.Triangles);
         }
