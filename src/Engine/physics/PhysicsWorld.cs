@@ -11,6 +11,9 @@ internal static class PhysicsWorld
     private static Touching hits = null!;
     private static Simulation? simulation;
 
+    /// <summary>Compiles Jitter on another thread while the game starts. Jitter's scratch state is per thread.</summary>
+    private static Task? rehearsal;
+
     internal static Vector3 Gravity => new(0f, -15f, 0f);
 
     internal static bool Meet(Layer a, Layer b) => Matrix[a.Index].Contains(b) || Matrix[b.Index].Contains(a);
@@ -18,7 +21,7 @@ internal static class PhysicsWorld
     internal static void Step()
     {
         if (AnyBodyIsDynamic())
-            (simulation ??= new Simulation(hits)).Step(Time.FixedDelta);
+            (simulation ??= Begin()).Step(Time.FixedDelta);
         else
             EndSimulation();
 
@@ -69,6 +72,12 @@ internal static class PhysicsWorld
         }
     }
 
+    private static Simulation Begin()
+    {
+        rehearsal?.Wait();
+        return new Simulation(hits);
+    }
+
     private static void EndSimulation()
     {
         simulation?.Dispose();
@@ -79,6 +88,7 @@ internal static class PhysicsWorld
     private static void Reset()
     {
         EndSimulation();
+        rehearsal ??= Task.Run(Simulation.Rehearse);
         contacts = new Touching(Hook.ContactEnter, Hook.ContactExit);
         hits = new Touching(Hook.HitEnter);
         Array.Clear(Matrix);

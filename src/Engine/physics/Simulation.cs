@@ -31,6 +31,43 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
 
     public Simulation(Touching hits) => (this.hits, world.BroadPhaseFilter, world.NarrowPhaseFilter) = (hits, this, this);
 
+    /// <summary>
+    /// Steps a small world of every shape and joint that the game uses, and throws it away. The first steps of a
+    /// process compile much of Jitter, which would otherwise stall the frame in which a ragdoll or a wheel first moves.
+    /// </summary>
+    public static void Rehearse()
+    {
+        using var world = new Jitter2.World { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
+        var floor = world.CreateRigidBody();
+        floor.AddShape(new BoxShape(10f, 1f, 10f));
+        floor.MotionType = MotionType.Kinematic;
+
+        Body? last = null;
+        RigidBodyShape[] shapes =
+        [
+            new SphereShape(0.5f), new BoxShape(1f), new CapsuleShape(0.3f, 1f),
+            new TransformedShape(new SphereShape(0.3f), JVector.UnitY, JMatrix.Identity),
+        ];
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var body = world.CreateRigidBody();
+            body.AddShape(shapes[i]);
+            body.Position = new JVector(i * 0.8f, 1.2f + i * 0.6f, 0f);
+            if (last is not null)
+            {
+                world.CreateConstraint<BallSocket>(last, body).Initialize(body.Position);
+                world.CreateConstraint<ConeLimit>(last, body).Initialize(JVector.UnitY, AngularLimit.FromDegree(0f, 45f));
+                world.CreateConstraint<TwistAngle>(last, body)
+                    .Initialize(JVector.UnitY, JVector.UnitY, AngularLimit.FromDegree(-30f, 30f));
+            }
+
+            last = body;
+        }
+
+        for (var step = 0; step < 30; step++)
+            world.Step(0.02f, multiThread: false);
+    }
+
     public void Step(float seconds)
     {
         DropStale();
