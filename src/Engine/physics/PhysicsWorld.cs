@@ -72,6 +72,7 @@ internal static class PhysicsWorld
         }
     }
 
+    // The two never run at once, so which ids Jitter hands out, and so the run, never depends on timing.
     private static Simulation Begin()
     {
         rehearsal?.Wait();

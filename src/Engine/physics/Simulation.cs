@@ -16,13 +16,7 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
 {
     private const float Thinnest = 0.01f;
 
-    private readonly Jitter2.World world = new()
-    {
-        SolveMode = SolveMode.Deterministic,
-        AllowDeactivation = false,
-        SubstepCount = 2,
-        Gravity = PhysicsWorld.Gravity,
-    };
+    private readonly Jitter2.World world = NewWorld();
 
     /// <summary>By a dynamic body, or by a collider that has none. In the order of joining, so parents come first.</summary>
     private readonly OrderedDictionary<Component, Twin> twins = [];
@@ -37,12 +31,12 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
     /// </summary>
     public static void Rehearse()
     {
-        using var world = new Jitter2.World { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
+        using var world = NewWorld();
         var floor = world.CreateRigidBody();
         floor.AddShape(new BoxShape(10f, 1f, 10f));
         floor.MotionType = MotionType.Kinematic;
 
-        Body? last = null;
+        var last = world.NullBody;
         RigidBodyShape[] shapes =
         [
             new SphereShape(0.5f), new BoxShape(1f), new CapsuleShape(0.3f, 1f),
@@ -53,14 +47,7 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
             var body = world.CreateRigidBody();
             body.AddShape(shapes[i]);
             body.Position = new JVector(i * 0.8f, 1.2f + i * 0.6f, 0f);
-            if (last is not null)
-            {
-                world.CreateConstraint<BallSocket>(last, body).Initialize(body.Position);
-                world.CreateConstraint<ConeLimit>(last, body).Initialize(JVector.UnitY, AngularLimit.FromDegree(0f, 45f));
-                world.CreateConstraint<TwistAngle>(last, body)
-                    .Initialize(JVector.UnitY, JVector.UnitY, AngularLimit.FromDegree(-30f, 30f));
-            }
-
+            Join(world, last, body, body.Position, Vector3.UnitY, swing: 45f, twist: 30f);
             last = body;
         }
 
@@ -148,7 +135,10 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
         for (var i = firstNew; i < twins.Count; i++)
         {
             if (twins.GetAt(i).Key is RigidBody body && body.Get<Joint>() is { To: { } to } joint)
-                Join(joint, twins[body].Body, twins.GetValueOrDefault(to)?.Body ?? world.NullBody);
+            {
+                var trunk = twins.GetValueOrDefault(to)?.Body ?? world.NullBody;
+                Join(world, trunk, twins[body].Body, joint.Transform.Position, joint.Transform.Up, joint.Swing, joint.Twist);
+            }
         }
     }
 
@@ -181,12 +171,19 @@ internal sealed class Simulation : IBroadPhaseFilter, INarrowPhaseFilter, IDispo
             : MotionAxes.All;
     }
 
-    private void Join(Joint joint, Body limb, Body trunk)
+    private static Jitter2.World NewWorld() => new()
     {
-        var axis = joint.Transform.Up;
-        world.CreateConstraint<BallSocket>(trunk, limb).Initialize(joint.Transform.Position);
-        world.CreateConstraint<ConeLimit>(trunk, limb).Initialize(axis, AngularLimit.FromDegree(0f, joint.Swing));
-        var twist = AngularLimit.FromDegree(-joint.Twist, joint.Twist);
-        world.CreateConstraint<TwistAngle>(trunk, limb).Initialize(axis, axis, twist);
+        SolveMode = SolveMode.Deterministic,
+        AllowDeactivation = false,
+        SubstepCount = 2,
+        Gravity = PhysicsWorld.Gravity,
+    };
+
+    /// <summary>A ball joint at <paramref name="at"/> that swings within a cone about the axis and twists about it.</summary>
+    private static void Join(Jitter2.World world, Body trunk, Body limb, Vector3 at, Vector3 axis, float swing, float twist)
+    {
+        world.CreateConstraint<BallSocket>(trunk, limb).Initialize(at);
+        world.CreateConstraint<ConeLimit>(trunk, limb).Initialize(axis, AngularLimit.FromDegree(0f, swing));
+        world.CreateConstraint<TwistAngle>(trunk, limb).Initialize(axis, axis, AngularLimit.FromDegree(-twist, twist));
     }
 }
