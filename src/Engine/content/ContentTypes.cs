@@ -8,7 +8,8 @@ public sealed class ContentTypes
     /// <param name="assemblies">Those with components or kinds of asset, besides the engine's own.</param>
     public ContentTypes(params Assembly[] assemblies)
     {
-        var types = assemblies.Prepend(typeof(ContentTypes).Assembly).Distinct().SelectMany(one => one.GetTypes()).ToList();
+        Assemblies = [.. assemblies.Prepend(typeof(ContentTypes).Assembly).Distinct()];
+        var types = Assemblies.SelectMany(one => one.GetTypes()).ToList();
         Components = types
             .Where(type => type is { IsVisible: true, IsAbstract: false, IsGenericType: false }
                 && type.IsSubclassOf(typeof(Component))
@@ -24,6 +25,8 @@ public sealed class ContentTypes
                 .Select(method => method.CreateDelegate<Action>()),
         ];
     }
+
+    public IReadOnlyList<Assembly> Assemblies { get; }
 
     public IReadOnlyDictionary<string, Type> Components { get; }
 

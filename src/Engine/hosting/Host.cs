@@ -16,6 +16,7 @@ public sealed class Host : IDisposable
         Options = options;
         Settings = options.Settings ?? Settings.Load(options.Content, options.DataDirectory);
         current = this;
+        Precompiler.Start(options.Content.Types.Assemblies);
         foreach (var reset in options.Content.Types.BootResets)
             reset();
     }

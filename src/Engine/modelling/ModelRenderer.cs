@@ -14,5 +14,10 @@ public sealed class ModelRenderer : Renderer
 
     protected internal override Mesh MeshToDraw() => (Variants?.GetValueOrDefault(DrawnMaterial.Variant) ?? Model).Mesh;
 
-    protected internal override void OnCreate() => Model.Prepare();
+    protected internal override void Prepare()
+    {
+        Model.Prepare();
+        foreach (var (_, variant) in Variants ?? [])
+            variant.Prepare();
+    }
 }

@@ -90,6 +90,14 @@ public abstract class Renderer : Component
     /// <summary>Called only in frames that are drawn, so it must change nothing that the game can observe.</summary>
     protected internal abstract Mesh? MeshToDraw();
 
+    /// <summary>
+    /// As a copy is made, starts on what it will draw on other threads, so that the frame in which a level wakes its
+    /// sections seldom waits for a mesh. Whoever needs it sooner still gets it.
+    /// </summary>
+    protected internal virtual void Prepare()
+    {
+    }
+
     protected internal override void OnActivate()
     {
         Running.Add(this);

@@ -14,7 +14,11 @@ internal sealed class TreeCopier
         var copier = new TreeCopier();
         var copy = copier.CopyObjects(source, parent);
         foreach (var (from, to) in copier.components)
+        {
             copier.CopyMembers(from, to);
+            (to as Renderer)?.Prepare();
+        }
+
         return copy;
     }
 
