@@ -127,7 +127,7 @@ internal sealed unsafe class GlCanvas : ICanvas
         sky.Set("horizon", Atmosphere.Current.Horizon);
         Rlgl.DisableBackfaceCulling();
         store.Bind(wholeScreen);
-        DrawBound(wholeScreen.Indices.Length);
+        DrawBound(wholeScreen.Details);
     }
 
     private void PaintSeeThrough(in Draw draw)
@@ -159,8 +159,17 @@ internal sealed unsafe class GlCanvas : ICanvas
             Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(flipped ? CullBack : CullFront);
         store.Bind(draw.Mesh);
-        DrawBound(draw.Mesh.Indices.Length);
-        if (material.Outline <= 0f || draw.Mesh.InkedIndices == 0)
+        if (draw.Inked.End == draw.Details.Start)
+        {
+            DrawBound(draw.Inked.Span(draw.Details));
+        }
+        else
+        {
+            DrawBound(draw.Inked);
+            DrawBound(draw.Details);
+        }
+
+        if (material.Outline <= 0f || draw.Inked.Count == 0)
             return;
 
         var width = material.Outline * 2f / OutlinePixelsAt;
@@ -168,7 +177,7 @@ internal sealed unsafe class GlCanvas : ICanvas
         ink.Set("width", new Vector4(width / Screen.Aspect, width, 0f, 0f));
         ink.Set("tint", material.Ink with { A = draw.Tint.A });
         Rlgl.SetCullFace(flipped ? CullFront : CullBack);
-        DrawBound(draw.Mesh.InkedIndices);
+        DrawBound(draw.Inked);
     }
 
     private static nint OpenGlExport(string function)
@@ -180,11 +189,14 @@ internal sealed unsafe class GlCanvas : ICanvas
             : 0;
     }
 
-    private void DrawBound(int indices)
+    private void DrawBound(IndexRange indices)
     {
-        Rlgl.DrawVertexArrayElements(0, indices, null);
-        Work = (Work.Draws + 1, Work.Triangles + indices / 3);
-        trianglesUnflushed += indices / 3;
+        if (indices.Count == 0)
+            return;
+
+        Rlgl.DrawVertexArrayElements(indices.Start, indices.Count, null);
+        Work = (Work.Draws + 1, Work.Triangles + indices.Count / 3);
+        trianglesUnflushed += indices.Count / 3;
         if (trianglesUnflushed < TrianglesPerFlush || Flush is null)
             return;
 

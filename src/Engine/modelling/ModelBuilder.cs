@@ -13,31 +13,56 @@ internal sealed class ModelBuilder
     public static Mesh Build(Model model)
     {
         var builder = new ModelBuilder();
+        var pieces = new List<(int FirstVertex, IndexRange Inked, IndexRange Details)>();
         foreach (var shape in model.Shapes)
-            builder.Add(shape, Matrix4x4.Identity, new Finish(Colour.White, null, 0f, true));
+        {
+            // Each place of a listed shape is a piece, which a camera can leave out: a house of a street, a link of a chain.
+            foreach (var placement in builder.Placements(shape))
+            {
+                var (mesh, details) = (builder.mesh, builder.details);
+                var (vertices, inked, fine) = (mesh.Vertices.Length, mesh.Indices.Length, details.Count * 3);
+                builder.Place(shape, placement, new Finish(Colour.White, null, 0f, true));
+                pieces.Add((vertices, new(inked, mesh.Indices.Length - inked), new(fine, details.Count * 3 - fine)));
+            }
+        }
 
-        builder.mesh.InkedIndices = builder.mesh.Indices.Length;
+        var built = builder.mesh;
+        built.InkedIndices = built.Indices.Length;
         foreach (var (a, b, c) in builder.details)
-            builder.mesh.AddTriangle(a, b, c);
-        builder.mesh.Trim();
-        return builder.mesh;
+            built.AddTriangle(a, b, c);
+        built.Trim();
+        if (pieces.Count < 2)
+            return built;
+
+        pieces.Add((built.Vertices.Length, default, default));
+        built.Pieces =
+        [
+            .. pieces.Zip(pieces.Skip(1), (piece, next) => new MeshPiece(
+                Around(built.Vertices[piece.FirstVertex..next.FirstVertex]),
+                piece.Inked,
+                piece.Details with { Start = built.InkedIndices + piece.Details.Start })),
+        ];
+        return built;
     }
 
     private void Add(Shape shape, Matrix4x4 outer, Finish inherited)
     {
         foreach (var placement in Placements(shape))
-        {
-            var finish = new Finish(
-                shape.Colour.Length == 0 ? inherited.Colour : Any(shape.Colour),
-                shape.Top ?? (shape.Colour.Length == 0 ? inherited.Top : null),
-                shape.Glow ?? inherited.Glow,
-                shape.Ink ?? inherited.Ink);
-            var parts = shape.OneOf is { Length: > 0 } choices ? [Any(choices)] : shape.Group ?? shape.Model?.Shapes;
-            if (parts is null)
-                AddForm(shape, placement * outer, finish);
-            foreach (var part in parts ?? [])
-                Add(part, placement * outer, finish);
-        }
+            Place(shape, placement * outer, inherited);
+    }
+
+    private void Place(Shape shape, Matrix4x4 placement, Finish inherited)
+    {
+        var finish = new Finish(
+            shape.Colour.Length == 0 ? inherited.Colour : Any(shape.Colour),
+            shape.Top ?? (shape.Colour.Length == 0 ? inherited.Top : null),
+            shape.Glow ?? inherited.Glow,
+            shape.Ink ?? inherited.Ink);
+        var parts = shape.OneOf is { Length: > 0 } choices ? [Any(choices)] : shape.Group ?? shape.Model?.Shapes;
+        if (parts is null)
+            AddForm(shape, placement, finish);
+        foreach (var part in parts ?? [])
+            Add(part, placement, finish);
     }
 
     private IEnumerable<Matrix4x4> Placements(Shape shape)
@@ -98,6 +123,17 @@ internal sealed class ModelBuilder
             else
                 details.Add((first + a, first + second, first + third));
         }
+    }
+
+    private static Bounds Around(ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.IsEmpty)
+            return default;
+
+        var (min, max) = (vertices[0].Position, vertices[0].Position);
+        foreach (ref readonly var vertex in vertices)
+            (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
+        return Bounds.FromCorners(min, max);
     }
 
     private T Any<T>(T[] choices) => choices[dice.Next(choices.Length)];

@@ -52,6 +52,6 @@ internal sealed class DebugSheet
         var centre = (area.At(0.5f, 0.5f) - Screen.Size / 2f) * new Vector2(1f, -1f);
         var toWorld = Matrix4x4.CreateScale(scale.X, scale.Y, 1f) * Matrix4x4.CreateTranslation(centre.X, centre.Y, 1f);
         if (mesh.Indices.Length > 0)
-            draws.Add(new Draw(mesh, material, toWorld, tint, Depth: 1f, draws.Count));
+            draws.Add(new Draw(mesh, material, toWorld, tint, depth: 1f, draws.Count));
     }
 }

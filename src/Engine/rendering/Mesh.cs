@@ -11,6 +11,21 @@ namespace Engine.Rendering;
 [StructLayout(LayoutKind.Sequential)]
 public record struct Vertex(Vector3 Position, Vector3 Normal, uint Colour, Vector2 Uv = default, Vector4 Extra = default);
 
+/// <summary>A run of a mesh's indices.</summary>
+public readonly record struct IndexRange(int Start, int Count)
+{
+    public int End => Start + Count;
+
+    /// <summary>The least run that holds both.</summary>
+    public IndexRange Span(IndexRange other) =>
+        Count == 0 ? other : other.Count == 0 ? this : Between(Math.Min(Start, other.Start), Math.Max(End, other.End));
+
+    private static IndexRange Between(int start, int end) => new(start, end - start);
+}
+
+/// <summary>One of the things merged into a mesh: where it lies, and its indices among the inked and the fine ones.</summary>
+public readonly record struct MeshPiece(Bounds Bounds, IndexRange Inked, IndexRange Details);
+
 /// <summary>Triangles, clockwise when seen from the front. One may be emptied and filled again at any time.</summary>
 public sealed class Mesh
 {
@@ -30,6 +45,16 @@ public sealed class Mesh
 
     public Bounds Bounds => Bounds.FromCorners(min, max);
 
+    /// <summary>
+    /// Of a mesh merged from things laid side by side, such as a street of houses: a camera that sees only some of them
+    /// is sent only their indices. Empty when the mesh is drawn whole.
+    /// </summary>
+    public MeshPiece[] Pieces { get; internal set; } = [];
+
+    public IndexRange Inked => new(0, InkedIndices);
+
+    public IndexRange Details => new(InkedIndices, indices.Count - InkedIndices);
+
     /// <summary>Changes when it is emptied, so that a copy on the graphics card can tell that it is stale.</summary>
     public int Version { get; private set; }
 
@@ -37,7 +62,7 @@ public sealed class Mesh
     {
         vertices.Clear();
         indices.Clear();
-        (min, max, InkedIndices) = (Vector3.Zero, Vector3.Zero, 0);
+        (min, max, InkedIndices, Pieces) = (Vector3.Zero, Vector3.Zero, 0, []);
         Version++;
     }
 

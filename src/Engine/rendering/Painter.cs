@@ -3,8 +3,16 @@ using System.Runtime.InteropServices;
 namespace Engine.Rendering;
 
 /// <summary>One mesh to draw. <paramref name="Depth"/> is along the camera's axis.</summary>
-public readonly record struct Draw(Mesh Mesh, Material Material, Matrix4x4 ToWorld, Colour Tint, float Depth, long Serial)
+/// <param name="Inked">The indices to draw with an outline, if the material has one.</param>
+/// <param name="Details">The indices to draw without one.</param>
+public readonly record struct Draw(
+    Mesh Mesh, Material Material, Matrix4x4 ToWorld, Colour Tint, float Depth, long Serial, IndexRange Inked, IndexRange Details)
 {
+    public Draw(Mesh mesh, Material material, Matrix4x4 toWorld, Colour tint, float depth, long serial)
+        : this(mesh, material, toWorld, tint, depth, serial, mesh.Inked, mesh.Details)
+    {
+    }
+
     public bool IsSeeThrough => Material.Blend != Blend.Opaque || Tint.A < 1f;
 }
 
@@ -48,6 +56,22 @@ public sealed class Painter(ICanvas canvas)
     private static Colour InheritedTint(Transform node) =>
         node.Parent is null ? node.SceneObject.Tint : node.SceneObject.Tint * InheritedTint(node.Parent);
 
+    /// <summary>The least runs of indices that hold every piece in view. Pieces laid out in order make them tight.</summary>
+    private static bool VisiblePieces(Mesh mesh, in Frustum view, out IndexRange inked, out IndexRange details)
+    {
+        (inked, details) = (default, default);
+        var any = false;
+        foreach (ref readonly var piece in mesh.Pieces.AsSpan())
+        {
+            if (!view.Touches(piece.Bounds))
+                continue;
+
+            (inked, details, any) = (inked.Span(piece.Inked), details.Span(piece.Details), true);
+        }
+
+        return any;
+    }
+
     private void Collect(Camera camera)
     {
         solid.Clear();
@@ -64,8 +88,12 @@ public sealed class Painter(ICanvas canvas)
                 continue;
 
             var toWorld = renderer.IsInWorldSpace ? Matrix4x4.Identity : renderer.Transform.LocalToWorld;
+            var (inked, details) = (mesh.Inked, mesh.Details);
+            if (mesh.Pieces.Length > 0 && !VisiblePieces(mesh, new Frustum(toWorld * viewProjection), out inked, out details))
+                continue;
+
             var depth = Vector3.Dot(renderer.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
-            var draw = new Draw(mesh, renderer.DrawnMaterial, toWorld, tint, MathF.Round(depth, 3), renderer.Serial);
+            var draw = new Draw(mesh, renderer.DrawnMaterial, toWorld, tint, MathF.Round(depth, 3), renderer.Serial, inked, details);
             (draw.IsSeeThrough ? seeThrough : solid).Add(draw);
         }
     }
