@@ -93,7 +93,8 @@ public sealed class Painter(ICanvas canvas)
                 continue;
 
             var depth = Vector3.Dot(renderer.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
-            var draw = new Draw(mesh, renderer.DrawnMaterial, toWorld, tint, MathF.Round(depth, 3), renderer.Serial, inked, details);
+            var (material, serial) = (renderer.DrawnMaterial, renderer.Serial);
+            var draw = new Draw(mesh, material, toWorld, tint, MathF.Round(depth, 3), serial, inked, details);
             (draw.IsSeeThrough ? seeThrough : solid).Add(draw);
         }
     }
