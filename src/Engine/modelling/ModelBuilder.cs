@@ -13,36 +13,36 @@ internal sealed class ModelBuilder
     public static Mesh Build(Model model)
     {
         var builder = new ModelBuilder();
+        var (mesh, details) = (builder.mesh, builder.details);
         var pieces = new List<(int FirstVertex, IndexRange Inked, IndexRange Details)>();
         foreach (var shape in model.Shapes)
         {
             // Each place of a listed shape is a piece, which a camera can leave out: a house of a street, a link of a chain.
             foreach (var placement in builder.Placements(shape))
             {
-                var (mesh, details) = (builder.mesh, builder.details);
                 var (vertices, inked, fine) = (mesh.Vertices.Length, mesh.Indices.Length, details.Count * 3);
                 builder.Place(shape, placement, new Finish(Colour.White, null, 0f, true));
                 pieces.Add((vertices, new(inked, mesh.Indices.Length - inked), new(fine, details.Count * 3 - fine)));
             }
         }
 
-        var built = builder.mesh;
-        built.InkedIndices = built.Indices.Length;
-        foreach (var (a, b, c) in builder.details)
-            built.AddTriangle(a, b, c);
-        built.Trim();
+        // The fine details follow all that is inked, so that one run of indices gets the outline.
+        mesh.InkedIndices = mesh.Indices.Length;
+        foreach (var (a, b, c) in details)
+            mesh.AddTriangle(a, b, c);
+        mesh.Trim();
         if (pieces.Count < 2)
-            return built;
+            return mesh;
 
-        pieces.Add((built.Vertices.Length, default, default));
-        built.Pieces =
+        pieces.Add((mesh.Vertices.Length, default, default));
+        mesh.Pieces =
         [
             .. pieces.Zip(pieces.Skip(1), (piece, next) => new MeshPiece(
-                Around(built.Vertices[piece.FirstVertex..next.FirstVertex]),
+                Around(mesh.Vertices[piece.FirstVertex..next.FirstVertex]),
                 piece.Inked,
-                piece.Details with { Start = built.InkedIndices + piece.Details.Start })),
+                piece.Details with { Start = mesh.InkedIndices + piece.Details.Start })),
         ];
-        return built;
+        return mesh;
     }
 
     private void Add(Shape shape, Matrix4x4 outer, Finish inherited)
@@ -127,13 +127,10 @@ internal sealed class ModelBuilder
 
     private static Bounds Around(ReadOnlySpan<Vertex> vertices)
     {
-        if (vertices.IsEmpty)
-            return default;
-
-        var (min, max) = (vertices[0].Position, vertices[0].Position);
+        var box = new Bounds(vertices.IsEmpty ? default : vertices[0].Position, default);
         foreach (ref readonly var vertex in vertices)
-            (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
-        return Bounds.FromCorners(min, max);
+            box = box.Including(vertex.Position);
+        return box;
     }
 
     private T Any<T>(T[] choices) => choices[dice.Next(choices.Length)];
