@@ -88,6 +88,9 @@ internal sealed unsafe class GlCanvas : ICanvas
         if (overOthers && !solid.IsEmpty)
             ClearDepth();
 
+        if (camera.DrawsSky)
+            PaintSky();
+
         // A camera that draws only flat things over another's picture needs no depth at all.
         if (!overOthers || !solid.IsEmpty)
             Rlgl.EnableDepthTest();
@@ -95,8 +98,6 @@ internal sealed unsafe class GlCanvas : ICanvas
             Rlgl.DisableDepthTest();
         foreach (ref readonly var draw in solid)
             Paint(draw);
-        if (camera.DrawsSky)
-            PaintSky();
 
         Rlgl.EnableColorBlend();
         foreach (ref readonly var draw in seeThrough)
@@ -120,14 +121,20 @@ internal sealed unsafe class GlCanvas : ICanvas
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    /// <summary>After what is solid and at the far plane, so that only the pixels left over are shaded.</summary>
+    /// <summary>
+    /// Before what is solid, which covers it, so that the whole screen is shaded while the rest is being sent rather than
+    /// after it, when the screen waits.
+    /// </summary>
     private void PaintSky()
     {
         sky.Use().Set("top", Atmosphere.Current.Sky);
         sky.Set("horizon", Atmosphere.Current.Horizon);
         Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
         store.Bind(wholeScreen);
         DrawBound(wholeScreen.Details);
+        Rlgl.EnableDepthMask();
     }
 
     private void PaintSeeThrough(in Draw draw)

@@ -3,6 +3,6 @@ out float height;
 
 void main()
 {
-    gl_Position = vec4(position.xy, 0.999999, 1.0);
+    gl_Position = vec4(position.xy, 0.0, 1.0);
     height = position.y;
 }
