@@ -21,7 +21,8 @@ internal static class Precompiler
     {
         // A generic method is compiled for each set of arguments that it meets, so only its callers can be.
         var types = assemblies.SelectMany(assembly => assembly.GetTypes()).Where(type => !type.ContainsGenericParameters);
-        foreach (var method in types.SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared))))
+        var methods = types.SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)));
+        foreach (var method in methods)
         {
             if (method is { IsAbstract: false, ContainsGenericParameters: false } && method.GetMethodBody() is not null)
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);

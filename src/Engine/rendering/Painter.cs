@@ -28,7 +28,7 @@ public interface ICanvas
 /// <summary>Works out what each camera sees, and hands it to a canvas in the order to draw it.</summary>
 public sealed class Painter(ICanvas canvas)
 {
-    /// <summary>Widens a view by a hundredth of the screen on each side, which holds any ink outline that pokes into it.</summary>
+    /// <summary>Widens a view by a hundredth of the screen on each side, which holds an ink outline that pokes into it.</summary>
     private static readonly Matrix4x4 Margin = Matrix4x4.CreateScale(1f / 1.02f, 1f / 1.02f, 1f);
 
     private readonly List<Draw> solid = [];

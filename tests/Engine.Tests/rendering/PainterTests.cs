@@ -19,7 +19,8 @@ public class PainterTests
               - { name: Plate, ModelRenderer: { Model: { Shapes: [{ box: [0.2, 2, 40] }] } } }
             """);
         var camera = Camera.Main!;
-        var (near, far) = (camera.ViewportToWorld(new Vector3(1f, 0.5f, 10f)), camera.ViewportToWorld(new Vector3(1f, 0.5f, 40f)));
+        var near = camera.ViewportToWorld(new Vector3(1f, 0.5f, 10f));
+        var far = camera.ViewportToWorld(new Vector3(1f, 0.5f, 40f));
         var along = Vector3.Normalize(far - near);
         var plate = TestHost.On<ModelRenderer>("Plate").Transform;
         plate.Position = (near + far) / 2f + Vector3.Right * beyondTheEdge;

@@ -14,7 +14,10 @@ internal static class BenchVerb
     private static readonly Option<int> Minutes = Count("--minutes", "Minutes of endless play.", 4);
     private static readonly Option<int> Switches = Count("--switches", "Switches between the map and a level.", 40);
     private static readonly Option<bool> Json = new("--json") { Description = "Ends with the figures as one JSON object." };
-    private static readonly Option<string> Only = new("--only") { Description = "Measures only the worlds whose name holds this." };
+    private static readonly Option<string> Only = new("--only")
+    {
+        Description = "Measures only the worlds whose name holds this.",
+    };
 
     private static readonly Option<FileInfo> Trace = new("--trace")
     {

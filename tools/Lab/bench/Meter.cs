@@ -103,8 +103,9 @@ internal sealed class Meter(Tour tour, GameWindow window, int frames)
             var (time, work) = (Samples.MillisecondsOf(drawFrame), (Environment.CpuUsage.TotalTime - before).TotalMilliseconds);
             figures.Frames.Add(time);
             figures.FrameWork.Add(work);
+            var (draws, triangles) = window.Work;
             Trace?.WriteLine(FormattableString.Invariant(
-                $"{figures.Name}\t{i}\t{time:0.00}\t{work:0.0}\t{window.Work.Draws}\t{window.Work.Triangles}\t{GC.CollectionCount(0) - collections}"));
+                $"{figures.Name}\t{i}\t{time:0.00}\t{work:0.0}\t{draws}\t{triangles}\t{GC.CollectionCount(0) - collections}"));
             figures.Draws.Add(window.Work.Draws);
             figures.Triangles.Add(window.Work.Triangles);
         }

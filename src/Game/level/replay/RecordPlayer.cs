@@ -27,11 +27,13 @@ public sealed class RecordPlayer : Component
     {
         // The right half, clear of the other developer displays, which keep to the left and the top.
         var width = Screen.Width / 2;
-        scrollPosition = DebugGui.Scroll(DebugGui.Area(width, 0f, width, Screen.Height), scrollPosition, RowHeight * files.Length);
+        var area = DebugGui.Area(width, 0f, width, Screen.Height);
+        scrollPosition = DebugGui.Scroll(area, scrollPosition, RowHeight * files.Length);
         for (var i = 0; i < files.Length; i++)
         {
             var top = RowHeight * i - scrollPosition;
-            if (top <= -RowHeight || top >= Screen.Height || !DebugGui.Button(DebugGui.Area(width, top, width, RowHeight), files[i]))
+            var shown = top > -RowHeight && top < Screen.Height;
+            if (!shown || !DebugGui.Button(DebugGui.Area(width, top, width, RowHeight), files[i]))
                 continue;
 
             SceneObject.Active = false;
