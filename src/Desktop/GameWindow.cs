@@ -63,6 +63,7 @@ public sealed partial class GameWindow : IDisposable
     {
         canvas.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         painter.PaintFrame();
+        canvas.EndFrame();
     }
 
     /// <summary>Shows what has been drawn, and takes in the window's events.</summary>

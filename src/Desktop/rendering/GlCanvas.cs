@@ -11,6 +11,14 @@ internal sealed unsafe class GlCanvas : ICanvas
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const uint ColourBits = 0x4000;
+    private const uint DepthBits = 0x100;
+
+    /// <summary>
+    /// Cleared with the depth, though nothing uses it, so that a software renderer can fill the two at once rather than
+    /// read every pixel's stencil back to keep it.
+    /// </summary>
+    private const uint StencilBits = 0x400;
     private const float OutlinePixelsAt = 720f;
 
     /// <summary>
@@ -20,6 +28,7 @@ internal sealed unsafe class GlCanvas : ICanvas
     private const int TrianglesPerFlush = 15_000;
 
     private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)OpenGlExport("glFlush");
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)OpenGlExport("glClear");
 
     /// <summary>Our clip depth runs from 0 to 1, and OpenGL's from -1.</summary>
     private static readonly Matrix4x4 ToGlDepth = Matrix4x4.CreateScale(1f, 1f, 2f) * Matrix4x4.CreateTranslation(0f, 0f, -1f);
@@ -47,21 +56,30 @@ internal sealed unsafe class GlCanvas : ICanvas
     {
         store.BeginFrame();
         Rlgl.Viewport(0, 0, width, height);
-        Clear();
         (screenIsEmpty, Work, trianglesUnflushed) = (true, default, 0);
+    }
+
+    /// <summary>The screen is cleared by the first view that draws on it, or here if none did.</summary>
+    public void EndFrame()
+    {
+        if (screenIsEmpty)
+            Clear(ColourBits | DepthBits | StencilBits);
     }
 
     public void Paint(Camera camera, ReadOnlySpan<Draw> solid, ReadOnlySpan<Draw> seeThrough)
     {
         if (camera.Target is null)
         {
+            // A sky covers every pixel, so the colours need no clearing under it.
+            if (screenIsEmpty)
+                Clear((camera.DrawsSky ? 0 : ColourBits) | DepthBits | StencilBits);
             PaintView(camera, solid, seeThrough, overOthers: !screenIsEmpty);
             screenIsEmpty = false;
             return;
         }
 
         Rlgl.EnableFramebuffer(store.FramebufferOf(camera.Target, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-        Clear();
+        Clear(ColourBits | DepthBits | StencilBits);
 
         // The picture stays opaque, whatever is blended into it.
         Rlgl.ColorMask(true, true, true, false);
@@ -70,11 +88,21 @@ internal sealed unsafe class GlCanvas : ICanvas
         Rlgl.DisableFramebuffer();
     }
 
-    private static void Clear()
+    private static void Clear(uint buffers)
     {
         Rlgl.EnableDepthMask();
         Rlgl.ClearColor(0x24, 0x1A, 0x3A, 0xFF);
+        if (GlClear is not null)
+        {
+            GlClear(buffers);
+            return;
+        }
+
+        // Without the call itself, through the one that clears the colours and the depth together.
+        var keepsColours = (buffers & ColourBits) == 0;
+        Rlgl.ColorMask(!keepsColours, !keepsColours, !keepsColours, !keepsColours);
         Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void PaintView(Camera camera, ReadOnlySpan<Draw> solid, ReadOnlySpan<Draw> seeThrough, bool overOthers)
@@ -86,7 +114,7 @@ internal sealed unsafe class GlCanvas : ICanvas
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthMask();
         if (overOthers && !solid.IsEmpty)
-            ClearDepth();
+            Clear(DepthBits | StencilBits);
 
         if (camera.DrawsSky)
             PaintSky();
@@ -112,13 +140,6 @@ internal sealed unsafe class GlCanvas : ICanvas
         program.Set("towardsLight", new Vector4(air.TowardsLight.Unit, 0f));
         program.Set("horizon", air.Horizon);
         program.Set("screen", new Vector4(2f / Raylib.GetRenderHeight()));
-    }
-
-    private static void ClearDepth()
-    {
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     /// <summary>
