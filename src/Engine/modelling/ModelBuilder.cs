@@ -3,34 +3,32 @@ namespace Engine.Modelling;
 /// <summary>Places, multiplies and colours a model's shapes and merges them into a mesh.</summary>
 internal sealed class ModelBuilder
 {
-    private readonly Mesh mesh = new();
-    private readonly List<(int A, int B, int C)> details = [];
     private readonly Dictionary<Shape, (Surface Surface, Vector3[] Pushes)> surfaces = [];
+    private Mesh mesh = new();
+    private List<(int A, int B, int C)> details = [];
 
     // Always the same seed: what is left to chance in a model is the same in every run.
-    private readonly Random dice = new(1);
+    private Random dice = new(1);
+
+    /// <summary>While true, shapes are only counted.</summary>
+    private bool isCounting = true;
+    private (int Vertices, int Inked, int Details) count;
 
     public static Mesh Build(Model model)
     {
+        // The first time through only counts, so that the mesh is made at its size at once: growing a large one would
+        // copy it several times over, and on the large object heap each copy brings a full collection nearer.
         var builder = new ModelBuilder();
-        var (mesh, details) = (builder.mesh, builder.details);
+        builder.AddShapes(model, pieces: null);
+        builder.StartMesh();
         var pieces = new List<(int FirstVertex, IndexRange Inked, IndexRange Details)>();
-        foreach (var shape in model.Shapes)
-        {
-            // Each place of a listed shape is a piece, which a camera can leave out: a house of a street, a link of a chain.
-            foreach (var placement in builder.Placements(shape))
-            {
-                var (vertices, inked, fine) = (mesh.Vertices.Length, mesh.Indices.Length, details.Count * 3);
-                builder.Place(shape, placement, new Finish(Colour.White, null, 0f, true));
-                pieces.Add((vertices, new(inked, mesh.Indices.Length - inked), new(fine, details.Count * 3 - fine)));
-            }
-        }
+        builder.AddShapes(model, pieces);
+        var (mesh, details) = (builder.mesh, builder.details);
 
         // The fine details follow all that is inked, so that one run of indices gets the outline.
         mesh.InkedIndices = mesh.Indices.Length;
         foreach (var (a, b, c) in details)
             mesh.AddTriangle(a, b, c);
-        mesh.Trim();
         if (pieces.Count < 2)
             return mesh;
 
@@ -43,6 +41,28 @@ internal sealed class ModelBuilder
                 piece.Details with { Start = mesh.InkedIndices + piece.Details.Start })),
         ];
         return mesh;
+    }
+
+    private void AddShapes(Model model, List<(int FirstVertex, IndexRange Inked, IndexRange Details)>? pieces)
+    {
+        foreach (var shape in model.Shapes)
+        {
+            // Each place of a listed shape is a piece, which a camera can leave out: a house of a street, a link of a chain.
+            foreach (var placement in Placements(shape))
+            {
+                var (vertices, inked, fine) = (mesh.Vertices.Length, mesh.Indices.Length, details.Count * 3);
+                Place(shape, placement, new Finish(Colour.White, null, 0f, true));
+                pieces?.Add((vertices, new(inked, mesh.Indices.Length - inked), new(fine, details.Count * 3 - fine)));
+            }
+        }
+    }
+
+    /// <summary>After counting: from the same seed again, so that chance chooses as it did, into a mesh of that size.</summary>
+    private void StartMesh()
+    {
+        (isCounting, dice) = (false, new Random(1));
+        mesh = new Mesh(count.Vertices, count.Inked + count.Details * 3);
+        details = new List<(int A, int B, int C)>(count.Details);
     }
 
     private void Add(Shape shape, Matrix4x4 outer, Finish inherited)
@@ -100,6 +120,14 @@ internal sealed class ModelBuilder
         var points = form.Surface.Points;
         if (points.Count == 0 || !Matrix4x4.Invert(placement, out var inverse))
             return;
+        if (isCounting)
+        {
+            var triangles = form.Surface.Triangles.Count;
+            count = finish.Ink
+                ? count with { Vertices = count.Vertices + points.Count, Inked = count.Inked + triangles * 3 }
+                : count with { Vertices = count.Vertices + points.Count, Details = count.Details + triangles };
+            return;
+        }
 
         var (first, forNormals) = (mesh.Vertices.Length, Matrix4x4.Transpose(inverse));
         var (low, high) = (points.Min(point => point.Position.Y), points.Max(point => point.Position.Y));

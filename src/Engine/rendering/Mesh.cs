@@ -36,6 +36,17 @@ public sealed class Mesh
     private Vector3 min;
     private Vector3 max;
 
+    public Mesh()
+    {
+    }
+
+    /// <summary>With room for this many, so that filling it never grows it.</summary>
+    public Mesh(int vertices, int indices)
+    {
+        this.vertices.Capacity = vertices;
+        this.indices.Capacity = indices;
+    }
+
     public Span<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
     public ReadOnlySpan<ushort> Indices => CollectionsMarshal.AsSpan(indices);
@@ -64,13 +75,6 @@ public sealed class Mesh
         indices.Clear();
         (min, max, InkedIndices, Pieces) = (Vector3.Zero, Vector3.Zero, 0, []);
         Version++;
-    }
-
-    /// <summary>Gives back the room that it kept for growing.</summary>
-    public void Trim()
-    {
-        vertices.TrimExcess();
-        indices.TrimExcess();
     }
 
     /// <returns>The index of the new vertex.</returns>
