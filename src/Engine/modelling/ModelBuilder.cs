@@ -3,12 +3,14 @@ namespace Engine.Modelling;
 /// <summary>Places, multiplies and colours a model's shapes and merges them into a mesh.</summary>
 internal sealed class ModelBuilder
 {
+    // Always the same seed: what is left to chance in a model is the same in every run.
+    private const int Seed = 1;
+
     private readonly Dictionary<Shape, (Surface Surface, Vector3[] Pushes)> surfaces = [];
     private Mesh mesh = new();
     private List<(int A, int B, int C)> details = [];
 
-    // Always the same seed: what is left to chance in a model is the same in every run.
-    private Random dice = new(1);
+    private Random dice = new(Seed);
 
     /// <summary>While true, shapes are only counted.</summary>
     private bool isCounting = true;
@@ -60,7 +62,7 @@ internal sealed class ModelBuilder
     /// <summary>After counting: from the same seed again, so that chance chooses as it did, into a mesh of that size.</summary>
     private void StartMesh()
     {
-        (isCounting, dice) = (false, new Random(1));
+        (isCounting, dice) = (false, new Random(Seed));
         mesh = new Mesh(count.Vertices, count.Inked + count.Details * 3);
         details = new List<(int A, int B, int C)>(count.Details);
     }
