@@ -6,15 +6,15 @@ internal sealed class ModelBuilder
     // Always the same seed: what is left to chance in a model is the same in every run.
     private const int Seed = 1;
 
+    /// <summary>Built while counting, and used again when the mesh is filled.</summary>
     private readonly Dictionary<Shape, (Surface Surface, Vector3[] Pushes)> surfaces = [];
-    private Mesh mesh = new();
-    private List<(int A, int B, int C)> details = [];
 
-    private Random dice = new(Seed);
-
-    /// <summary>While true, shapes are only counted.</summary>
+    /// <summary>While true, shapes are only counted, and the mesh and the details stay empty.</summary>
     private bool isCounting = true;
     private (int Vertices, int Inked, int Details) count;
+    private Mesh mesh = new();
+    private List<(int A, int B, int C)> details = [];
+    private Random dice = new(Seed);
 
     public static Mesh Build(Model model)
     {
