@@ -137,7 +137,7 @@ public sealed class CelebrationTests : MapTest
 
             // This deployment names no page in the market, so none is opened.
             Game.Click(Gui.RateUsMessageView.YesButton);
-            Game.ExpectError("no package id");
+            Assert.Contains(Game.Lines, line => line.Contains("no package id", StringComparison.Ordinal));
             Assert.Empty(Opened);
         }
     }

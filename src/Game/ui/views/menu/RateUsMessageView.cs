@@ -24,16 +24,22 @@ public sealed class RateUsMessageView : Gui2View
 
     public void Later() => HideAnimated();
 
-    /// <summary>Without the game's id the market has no page to show, so nothing is handed to it.</summary>
+    /// <summary>
+    /// Without the game's id the market has no page to show, so nothing is handed to it. That is how a deployment
+    /// with no market is set up, not a failure, so it is only a warning.
+    /// </summary>
     public void Yes()
     {
         No();
+        var packageId = Host.Current.Settings.Text("PackageId");
+        if (packageId == "")
+        {
+            Log.Warning("The settings name no package id for the app market, so no page is opened");
+            return;
+        }
+
         try
         {
-            var packageId = Host.Current.Settings.Text("PackageId");
-            if (packageId == "")
-                throw new InvalidOperationException("The settings name no package id for the app market");
-
             UrlOpener.Open($"market://details?id={Uri.EscapeDataString(packageId)}");
         }
         catch (Exception failure)
