@@ -43,6 +43,9 @@ internal sealed unsafe class GlCanvas : ICanvas
     private readonly ShaderProgram glyph = new("flat", "glyph");
     private readonly ShaderProgram plate = new("flat", "plate");
     private Matrix4x4 toClip;
+
+    /// <summary>What the camera sees, with room for the outlines, in which a run of a mesh is looked for.</summary>
+    private Matrix4x4 seen;
     private bool mirrored;
     private bool screenIsEmpty;
     private int trianglesUnflushed;
@@ -108,6 +111,7 @@ internal sealed unsafe class GlCanvas : ICanvas
     private void PaintView(Camera camera, ReadOnlySpan<Draw> solid, ReadOnlySpan<Draw> seeThrough, bool overOthers)
     {
         mirrored = camera.IsMirrored;
+        seen = camera.ViewProjection * Painter.Margin;
         toClip = camera.ViewProjection * Matrix4x4.CreateScale(mirrored ? -1f : 1f, 1f, 1f) * ToGlDepth;
         SetAtmosphere(lit, camera);
         SetAtmosphere(shiny, camera);
@@ -186,15 +190,16 @@ internal sealed unsafe class GlCanvas : ICanvas
         else
             Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(flipped ? CullBack : CullFront);
-        store.Bind(draw.Mesh);
+        var runs = store.Bind(draw.Mesh);
+        var view = runs.IsEmpty ? default : new Frustum(draw.ToWorld * seen);
         if (draw.Inked.End == draw.Details.Start)
         {
-            DrawBound(draw.Inked.Span(draw.Details));
+            DrawInView(runs, view, draw.Inked.Span(draw.Details));
         }
         else
         {
-            DrawBound(draw.Inked);
-            DrawBound(draw.Details);
+            DrawInView(runs, view, draw.Inked);
+            DrawInView(runs, view, draw.Details);
         }
 
         if (material.Outline <= 0f || draw.Inked.Count == 0)
@@ -205,7 +210,7 @@ internal sealed unsafe class GlCanvas : ICanvas
         ink.Set("width", new Vector4(width / Screen.Aspect, width, 0f, 0f));
         ink.Set("tint", material.Ink with { A = draw.Tint.A });
         Rlgl.SetCullFace(flipped ? CullFront : CullBack);
-        DrawBound(draw.Inked);
+        DrawInView(runs, view, draw.Inked);
     }
 
     private static nint OpenGlExport(string function)
@@ -215,6 +220,20 @@ internal sealed unsafe class GlCanvas : ICanvas
         return NativeLibrary.TryLoad(library, out var loaded) && NativeLibrary.TryGetExport(loaded, function, out var address)
             ? address
             : 0;
+    }
+
+    /// <summary>Leaves out the runs of a large mesh that the camera cannot see, which changes no pixel.</summary>
+    private void DrawInView(ReadOnlySpan<Bounds> runs, in Frustum view, IndexRange indices)
+    {
+        if (runs.IsEmpty)
+        {
+            DrawBound(indices);
+            return;
+        }
+
+        Span<IndexRange> parts = stackalloc IndexRange[MeshRuns.MostParts(runs.Length)];
+        foreach (var part in parts[..MeshRuns.InView(runs, view, indices, parts)])
+            DrawBound(part);
     }
 
     private void DrawBound(IndexRange indices)

@@ -31,14 +31,21 @@ internal sealed unsafe class GpuStore
         }
     }
 
-    public void Bind(Mesh mesh)
+    /// <returns>The bounds of the mesh's runs, as they were when it was copied; empty when it is drawn whole.</returns>
+    public ReadOnlySpan<Bounds> Bind(Mesh mesh)
     {
+        Bounds[]? stale = null;
         if (meshes.TryGetValue(mesh, out var copy) && copy.Version != mesh.Version)
+        {
+            stale = copy.Runs;
             Free(mesh, copy);
+        }
+
         if (!meshes.TryGetValue(mesh, out copy))
-            copy = Upload(mesh);
+            copy = Upload(mesh) with { Runs = MeshRuns.Cut(mesh, reuse: stale) };
         meshes[mesh] = copy with { LastDrawn = frame };
         Rlgl.EnableVertexArray(copy.Array);
+        return copy.Runs;
     }
 
     public void Bind(Texture? texture, int slot)
@@ -77,7 +84,7 @@ internal sealed unsafe class GpuStore
             }
 
             var indexBuffer = Rlgl.LoadVertexBufferElement(indices, mesh.Indices.Length * sizeof(ushort), false);
-            return new GpuMesh(array, vertexBuffer, indexBuffer, mesh.Version);
+            return new GpuMesh(array, vertexBuffer, indexBuffer, mesh.Version, []);
         }
     }
 
@@ -111,5 +118,5 @@ internal sealed unsafe class GpuStore
         meshes.Remove(mesh);
     }
 
-    private readonly record struct GpuMesh(uint Array, uint Vertices, uint Indices, int Version, int LastDrawn = 0);
+    private readonly record struct GpuMesh(uint Array, uint Vertices, uint Indices, int Version, Bounds[] Runs, int LastDrawn = 0);
 }

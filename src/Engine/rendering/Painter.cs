@@ -29,7 +29,7 @@ public interface ICanvas
 public sealed class Painter(ICanvas canvas)
 {
     /// <summary>Widens a view by a hundredth of the screen on each side, which holds an ink outline that pokes into it.</summary>
-    private static readonly Matrix4x4 Margin = Matrix4x4.CreateScale(1f / 1.02f, 1f / 1.02f, 1f);
+    public static readonly Matrix4x4 Margin = Matrix4x4.CreateScale(1f / 1.02f, 1f / 1.02f, 1f);
 
     private readonly List<Draw> solid = [];
     private readonly List<Draw> seeThrough = [];
