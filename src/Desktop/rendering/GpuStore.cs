@@ -42,7 +42,7 @@ internal sealed unsafe class GpuStore
         }
 
         if (!meshes.TryGetValue(mesh, out copy))
-            copy = Upload(mesh) with { Runs = MeshRuns.Cut(mesh, reuse: stale) };
+            copy = Upload(mesh, MeshRuns.Cut(mesh, reuse: stale));
         meshes[mesh] = copy with { LastDrawn = frame };
         Rlgl.EnableVertexArray(copy.Array);
         return copy.Runs;
@@ -66,7 +66,7 @@ internal sealed unsafe class GpuStore
         return picture.Buffer.Id;
     }
 
-    private static GpuMesh Upload(Mesh mesh)
+    private static GpuMesh Upload(Mesh mesh, Bounds[] runs)
     {
         var array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(array);
@@ -84,7 +84,7 @@ internal sealed unsafe class GpuStore
             }
 
             var indexBuffer = Rlgl.LoadVertexBufferElement(indices, mesh.Indices.Length * sizeof(ushort), false);
-            return new GpuMesh(array, vertexBuffer, indexBuffer, mesh.Version, []);
+            return new GpuMesh(array, vertexBuffer, indexBuffer, mesh.Version, runs);
         }
     }
 
