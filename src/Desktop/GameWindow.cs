@@ -66,6 +66,13 @@ public sealed partial class GameWindow : IDisposable
         canvas.EndFrame();
     }
 
+    /// <summary>A frame with nothing on it: the least that a frame costs, against which the others are weighed.</summary>
+    public void DrawNothing()
+    {
+        canvas.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        canvas.EndFrame();
+    }
+
     /// <summary>Shows what has been drawn, and takes in the window's events.</summary>
     public void Present()
     {

@@ -73,8 +73,8 @@ internal static class BenchVerb
     private static void Measure(ParseResult line, string dataDirectory)
     {
         using var window = new GameWindow(WindowSize.Default, smoothEdges: false);
-        var (start, empty) = (StartUp.MedianMilliseconds(dataDirectory), Meter.EmptyFrame(window, line.GetValue(Frames)));
-        Console.WriteLine(FormattableString.Invariant($"start to splash {start:0} ms, an empty frame {empty:0.00} ms"));
+        var start = StartUp.MedianMilliseconds(dataDirectory);
+        Console.WriteLine(FormattableString.Invariant($"start to splash {start:0} ms"));
         Console.WriteLine(Figures.Heading);
 
         using var tour = new Tour(window, dataDirectory);
@@ -95,7 +95,7 @@ internal static class BenchVerb
         var peak = process.PeakWorkingSet64 >> 20;
         Console.WriteLine($"peak memory {peak} MB");
         if (line.GetValue(Json))
-            Console.WriteLine(JsonSerializer.Serialize(Summary(places, empty, start, peak)));
+            Console.WriteLine(JsonSerializer.Serialize(Summary(places, start, peak)));
     }
 
     /// <summary>Its last in the catalogue, since later levels are the busier ones.</summary>
@@ -108,8 +108,12 @@ internal static class BenchVerb
         return figures;
     }
 
-    private static object Summary(List<Figures> places, double empty, double start, long peak)
+    private static object Summary(List<Figures> places, double start, long peak)
     {
+        var empty = new Samples();
+        foreach (var place in places)
+            empty.Add(place.EmptyFrames);
+
         return new
         {
             step_us_p50 = Worst(place => place.Steps.Median * 1000),
@@ -117,7 +121,8 @@ internal static class BenchVerb
             step_alloc_bytes_p50 = Worst(place => place.StepBytes.Median),
             frame_ms_p50 = Worst(place => place.Frames.Median),
             frame_ms_p99 = Worst(place => place.Frames.Percentile(99)),
-            empty_frame_ms = Math.Round(empty, 2),
+            empty_frame_ms = Math.Round(empty.Median, 2),
+            frame_to_empty = Worst(place => place.FramesToEmpty),
             start_ms = Math.Round(start),
             level_load_ms = Worst(place => place.Retry is null ? 0 : place.Load),
             retry_ms = Worst(place => place.Retry ?? 0),

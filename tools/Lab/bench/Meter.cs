@@ -14,26 +14,18 @@ internal sealed class Meter(Tour tour, GameWindow window, int frames)
     private const int FramesPerMinute = 3000;
     private const int ReadingsOfMemory = 4;
 
+    /// <summary>
+    /// Before each block of this many frames of a place, a few empty ones are drawn, so that the two are weighed in the
+    /// same spell of the host, whose speed wanders within a run.
+    /// </summary>
+    private const int FramesPerBlock = 100;
+    private const int EmptyFramesPerBlock = 20;
+
     /// <summary>Of a long run, one frame in this many is drawn, so that the renderer's stores fill too.</summary>
     private const int DrawnOneIn = 100;
 
     /// <summary>Where each frame's figures are written, one line a frame, to find the slow ones.</summary>
     public TextWriter? Trace { get; set; }
-
-    public static double EmptyFrame(GameWindow window, int frames)
-    {
-        var times = new Samples();
-        for (var i = 0; i < frames; i++)
-        {
-            times.Add(Samples.MillisecondsOf(() =>
-            {
-                window.Draw();
-                window.Present();
-            }));
-        }
-
-        return times.Median;
-    }
 
     /// <summary>From the splash to the map.</summary>
     public Figures Map()
@@ -93,11 +85,25 @@ internal sealed class Meter(Tour tour, GameWindow window, int frames)
         return string.Join(", ", readings) + " MB (live objects, of the whole process)";
     }
 
+    private void MeasureEmptyFrames(Samples into)
+    {
+        for (var i = 0; i < EmptyFramesPerBlock; i++)
+        {
+            into.Add(Samples.MillisecondsOf(() =>
+            {
+                window.DrawNothing();
+                window.Present();
+            }));
+        }
+    }
+
     private void Measure(Figures figures, Action beforeFrame)
     {
         var (step, drawFrame) = ((Action)tour.Step, (Action)tour.DrawFrame);
         for (var i = 0; i < frames; i++)
         {
+            if (i % FramesPerBlock == 0)
+                MeasureEmptyFrames(figures.EmptyFrames);
             beforeFrame();
             var (before, collections) = (Environment.CpuUsage.TotalTime, GC.CollectionCount(0));
             var (time, work) = (Samples.MillisecondsOf(drawFrame), (Environment.CpuUsage.TotalTime - before).TotalMilliseconds);

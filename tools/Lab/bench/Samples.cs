@@ -18,6 +18,8 @@ internal sealed class Samples
 
     public void Add(double value) => values.Add(value);
 
+    public void Add(Samples others) => values.AddRange(others.values);
+
     public double Percentile(int percent)
     {
         values.Sort();
