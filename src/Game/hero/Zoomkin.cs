@@ -32,6 +32,9 @@ public sealed partial class Zoomkin : Cannoneer
     private Routine? flipCoroutine;
     private bool playedJumpClip;
 
+    /// <summary>The logic frame of the latest collection at an attempt start.</summary>
+    private int collectedInFrame = -1;
+
     /// <summary>At every launch, bounces included.</summary>
     public event Action? OnFire;
 
@@ -81,8 +84,11 @@ public sealed partial class Zoomkin : Cannoneer
         Character.EndLevelCamera.SceneObject.Active = false;
 
         // Now, behind the fade, rather than in the middle of a shot. Going through the oldest objects, which
-        // are the content, would take several frames and free nothing.
-        GC.Collect(generation: 1);
+        // are the content, would take several frames and free nothing. A level's first attempt resets the hero twice
+        // in one frame, and a second collection then would free nothing more, yet might wait for one that the first set going.
+        if (collectedInFrame != GlobalTicker.FixedFrameCount)
+            GC.Collect(generation: 1);
+        collectedInFrame = GlobalTicker.FixedFrameCount;
         cameraTargetStack.Clear();
         (Invincible, PowerupInvincible) = (false, false);
         StopCoroutines();
