@@ -20,16 +20,26 @@ public sealed class Texture : Asset
     /// <summary>Whoever changes <see cref="Pixels"/> counts this up.</summary>
     public int Version { get; set; }
 
+    /// <summary>
+    /// Row by row on every core: a large flip-book frame is painted the first time it is shown, in the middle of a frame,
+    /// and each pixel depends on nothing but its own place, so the picture is the same however the rows are shared.
+    /// </summary>
     private uint[] Paint()
     {
         var painted = new uint[Size * Size];
         if (Figures.Length == 0)
             return painted;
 
+        Parallel.For(0, Size, row => PaintRow(painted.AsSpan(row * Size, Size), row));
+        return painted;
+    }
+
+    private void PaintRow(Span<uint> pixels, int row)
+    {
         var pixel = 2f / Size;
-        for (var i = 0; i < painted.Length; i++)
+        for (var column = 0; column < Size; column++)
         {
-            var point = new Vector2(i % Size + 0.5f, i / Size + 0.5f) * pixel - Vector2.One;
+            var point = new Vector2(column + 0.5f, row + 0.5f) * pixel - Vector2.One;
             var colour = Figures[0].Colour with { A = 0f };
             foreach (var figure in Figures)
             {
@@ -37,9 +47,7 @@ public sealed class Texture : Asset
                 colour = figure.Cut ? colour with { A = colour.A * (1f - cover) } : Colour.Lerp(colour, figure.Colour, cover);
             }
 
-            painted[i] = colour.Pack();
+            pixels[column] = colour.Pack();
         }
-
-        return painted;
     }
 }
