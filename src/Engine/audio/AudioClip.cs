@@ -72,15 +72,17 @@ public sealed class AudioClip : Asset, IValidated
     }
 
     /// <summary>Adds a sound from a time on. What does not fit wraps round to the start.</summary>
-    private static void AddRound(float[] samples, float[] sound, double start, float gain)
+    private static void AddRound(float[] samples, ReadOnlySpan<float> sound, double start, float gain)
     {
-        var at = (int)(start * Mixer.SampleRate) % samples.Length;
+        var at = StartOf(samples, start);
         foreach (var sample in sound)
         {
             samples[at] += sample * gain;
             at = at + 1 < samples.Length ? at + 1 : 0;
         }
     }
+
+    private static int StartOf(float[] samples, double start) => (int)(start * Mixer.SampleRate) % samples.Length;
 
     private Task<float[]> Prepare() => making ??= Task.Run(Synthesise);
 
@@ -99,9 +101,10 @@ public sealed class AudioClip : Asset, IValidated
             tone.AddTo(samples, Pitch, 0f);
 
         // A piece has thousands of notes but few different ones, and each of those is synthesised once.
+        float[]? room = null;
         foreach (var alike in Notes().GroupBy(note => (note.Instrument, note.Pitch, note.Seconds)))
         {
-            var sound = alike.Key.Instrument.Synthesise(alike.Key.Pitch, alike.Key.Seconds);
+            var sound = alike.Key.Instrument.Synthesise(alike.Key.Pitch, alike.Key.Seconds, ref room);
             foreach (var note in alike)
                 AddRound(samples, sound, note.Start, note.Gain);
         }
@@ -114,10 +117,32 @@ public sealed class AudioClip : Asset, IValidated
         return samples;
     }
 
+    /// <summary>
+    /// Adds each echo where the first would have added a copy of the dry piece, but in place, from the end backwards: the
+    /// samples before the one being made are still dry. Only the end, which the echoes of the start wrap round to, is
+    /// kept aside, rather than a second copy of the whole piece, which would be large garbage at every world's start.
+    /// </summary>
     private void AddEchoes(float[] samples)
     {
-        float[] dry = [.. samples];
+        Span<int> delays = stackalloc int[Echoes];
+        Span<float> gains = stackalloc float[Echoes];
         for (var echo = 1; echo <= Echoes; echo++)
-            AddRound(samples, dry, Echo.X * echo, MathF.Pow(Echo.Y, echo));
+            (delays[echo - 1], gains[echo - 1]) = (StartOf(samples, Echo.X * echo), MathF.Pow(Echo.Y, echo));
+
+        var longest = 0;
+        foreach (var delay in delays)
+            longest = Math.Max(longest, delay);
+        var end = samples.AsSpan(samples.Length - longest).ToArray();
+        for (var at = samples.Length - 1; at >= 0; at--)
+        {
+            var (dry, wet) = (samples[at], samples[at]);
+            for (var echo = 0; echo < Echoes; echo++)
+            {
+                var from = at - delays[echo];
+                wet += (from == at ? dry : from >= 0 ? samples[from] : end[from + longest]) * gains[echo];
+            }
+
+            samples[at] = wet;
+        }
     }
 }

@@ -29,6 +29,18 @@ public sealed class SynthesisTests
         Assert.True(samples[..1000].Max() > 0.5f);
     }
 
+    [Fact]
+    public void The_echoes_of_a_loops_last_note_come_back_at_its_start_each_quieter()
+    {
+        var library = Library("Echo: [0.5, 0.5]\n" + Piece + "{ instrument: [{ release: 0.01 }], steps: 1, notes: . . . . . . . A4 }");
+
+        var beats = library.Find<AudioClip>("piece")!.Samples.Chunk(Mixer.SampleRate / 4).ToArray();
+
+        Assert.Equal("0 440 0 440 0 440 0 440", string.Join(' ', beats.Select(Hertz)));
+        foreach (var (echo, beat) in new[] { (1, 1), (2, 3), (3, 5) })
+            Assert.Equal(MathF.Pow(0.5f, echo), beats[beat].Max() / beats[7].Max(), tolerance: 0.04f);
+    }
+
     [Theory]
     [InlineData(Piece + "{ notes: A4 H4 }", "expected a note such as F#4")]
     [InlineData(Piece + "{ notes: x x x }", "line 1 has 3 steps, which do not fill its bars evenly")]

@@ -10,9 +10,14 @@ public sealed class Instrument : Asset
     /// <summary>Seconds until a note that is held for so long has died away.</summary>
     internal float End(float noteSeconds) => Tones.Select(tone => tone.End(noteSeconds)).DefaultIfEmpty().Max();
 
-    internal float[] Synthesise(float pitch, float noteSeconds)
+    /// <param name="room">Grown as need be and cleared here, so that the notes of a piece share one large array.</param>
+    internal Span<float> Synthesise(float pitch, float noteSeconds, ref float[]? room)
     {
-        var samples = new float[(int)(End(noteSeconds) * Mixer.SampleRate) + 2];
+        var count = (int)(End(noteSeconds) * Mixer.SampleRate) + 2;
+        if (room is null || room.Length < count)
+            room = new float[count];
+        var samples = room.AsSpan(0, count);
+        samples.Clear();
         foreach (var tone in Tones)
             tone.AddTo(samples, pitch, noteSeconds);
         return samples;

@@ -52,7 +52,7 @@ public sealed class Tone : IReadable<Tone>
     internal float End(float noteSeconds) => Start + (Length > 0f ? Length : noteSeconds) + Release;
 
     /// <summary>Adds the tone. What does not fit wraps round to the start, so a loop has no seam.</summary>
-    internal void AddTo(float[] samples, float pitch, float noteSeconds)
+    internal void AddTo(Span<float> samples, float pitch, float noteSeconds)
     {
         var length = Length > 0f ? Length : noteSeconds;
         var first = (int)(Start * Mixer.SampleRate);
