@@ -126,12 +126,13 @@ public sealed class AudioClip : Asset, IValidated
     {
         Span<int> delays = stackalloc int[Echoes];
         Span<float> gains = stackalloc float[Echoes];
-        for (var echo = 1; echo <= Echoes; echo++)
-            (delays[echo - 1], gains[echo - 1]) = (StartOf(samples, Echo.X * echo), MathF.Pow(Echo.Y, echo));
-
         var longest = 0;
-        foreach (var delay in delays)
-            longest = Math.Max(longest, delay);
+        for (var echo = 1; echo <= Echoes; echo++)
+        {
+            (delays[echo - 1], gains[echo - 1]) = (StartOf(samples, Echo.X * echo), MathF.Pow(Echo.Y, echo));
+            longest = Math.Max(longest, delays[echo - 1]);
+        }
+
         var end = samples.AsSpan(samples.Length - longest).ToArray();
         for (var at = samples.Length - 1; at >= 0; at--)
         {
