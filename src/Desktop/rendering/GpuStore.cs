@@ -98,10 +98,16 @@ internal sealed unsafe class GpuStore
         const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
         fixed (uint* pixels = texture.Pixels)
         {
+            // A texture that grows a letter at a time is copied again only as far as the letter's rows.
             if (copy.Id != 0)
-                Rlgl.UpdateTexture(copy.Id, 0, 0, texture.Size, texture.Size, Format, pixels);
+            {
+                var (first, count) = texture.RowsChangedSince(copy.Version);
+                Rlgl.UpdateTexture(copy.Id, 0, first, texture.Size, count, Format, pixels + first * texture.Size);
+            }
             else
+            {
                 copy.Id = Rlgl.LoadTexture(pixels, texture.Size, texture.Size, Format, 1);
+            }
         }
 
         Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);

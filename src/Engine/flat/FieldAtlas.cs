@@ -43,7 +43,7 @@ internal static class FieldAtlas
 
         var place = new Rectangle(new Vector2(shelfX, shelfY) / Size, new Vector2(shelfX + width, shelfY + height) / Size);
         (shelfX, shelfHeight) = (shelfX + width + 1, Math.Max(shelfHeight, height));
-        Texture.Version++;
+        Texture.Changed(shelfY, height);
         return place;
     }
 

@@ -43,7 +43,7 @@ public sealed class Picture
             texture.Pixels[i] = BitConverter.ToUInt32(image.Data, (y * image.Width + x) * sizeof(uint));
         }
 
-        texture.Version++;
+        texture.Changed();
         return texture;
     }
 

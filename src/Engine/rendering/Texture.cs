@@ -13,12 +13,38 @@ public sealed class Texture : Asset
     [MainField]
     public Figure[] Figures = [];
 
+    /// <summary>How many of the latest changes are remembered row by row; a copy further behind takes every row.</summary>
+    private const int ChangesKept = 16;
+
+    private readonly (int First, int End)[] changes = new (int, int)[ChangesKept];
     private uint[]? pixels;
 
     public Span<uint> Pixels => pixels ??= Paint();
 
-    /// <summary>Whoever changes <see cref="Pixels"/> counts this up.</summary>
-    public int Version { get; set; }
+    /// <summary>Counts the changes to <see cref="Pixels"/>.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whoever changes <see cref="Pixels"/> says so.</summary>
+    public void Changed() => Changed(0, Size);
+
+    /// <summary>Says that only these rows changed, so that a copy kept elsewhere need take no more than them again.</summary>
+    public void Changed(int firstRow, int rowCount)
+    {
+        Version++;
+        changes[Version % ChangesKept] = (firstRow, firstRow + rowCount);
+    }
+
+    /// <returns>A band of rows that holds every change made after <paramref name="version"/>; empty if none was.</returns>
+    public (int First, int Count) RowsChangedSince(int version)
+    {
+        if (Version - version > ChangesKept || version > Version)
+            return (0, Size);
+
+        var (first, end) = (Size, 0);
+        for (var v = version + 1; v <= Version; v++)
+            (first, end) = (Math.Min(first, changes[v % ChangesKept].First), Math.Max(end, changes[v % ChangesKept].End));
+        return first < end ? (first, end - first) : (0, 0);
+    }
 
     /// <summary>
     /// Row by row on every core: a large flip-book frame is painted the first time it is shown, in the middle of a frame,
