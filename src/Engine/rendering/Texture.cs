@@ -16,7 +16,8 @@ public sealed class Texture : Asset
     /// <summary>How many of the latest changes are remembered row by row; a copy further behind takes every row.</summary>
     private const int ChangesKept = 16;
 
-    private readonly (int First, int End)[] changes = new (int, int)[ChangesKept];
+    /// <summary>The rows that each of the latest changes touched, by version; made at the first change, since most never change.</summary>
+    private (int First, int End)[]? changes;
     private uint[]? pixels;
 
     public Span<uint> Pixels => pixels ??= Paint();
@@ -30,6 +31,7 @@ public sealed class Texture : Asset
     /// <summary>Says that only these rows changed, so that a copy kept elsewhere need take no more than them again.</summary>
     public void Changed(int firstRow, int rowCount)
     {
+        changes ??= new (int, int)[ChangesKept];
         Version++;
         changes[Version % ChangesKept] = (firstRow, firstRow + rowCount);
     }
@@ -37,13 +39,15 @@ public sealed class Texture : Asset
     /// <returns>A band of rows that holds every change made after <paramref name="version"/>; empty if none was.</returns>
     public (int First, int Count) RowsChangedSince(int version)
     {
-        if (Version - version > ChangesKept || version > Version)
+        if (version == Version)
+            return (0, 0);
+        if (changes is null || Version - version > ChangesKept || version > Version)
             return (0, Size);
 
         var (first, end) = (Size, 0);
         for (var v = version + 1; v <= Version; v++)
             (first, end) = (Math.Min(first, changes[v % ChangesKept].First), Math.Max(end, changes[v % ChangesKept].End));
-        return first < end ? (first, end - first) : (0, 0);
+        return (first, Math.Max(end - first, 0));
     }
 
     /// <summary>
