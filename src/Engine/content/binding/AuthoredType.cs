@@ -24,6 +24,7 @@ internal sealed class AuthoredType
             .Select(field => new AuthoredMember(field, field.FieldType, field.GetValue, field.SetValue));
         var properties = type.GetProperties(Public)
             .Where(property => property.IsDefined(typeof(AuthoredAttribute)))
+            .Select(Shared)
             .Select(property => new AuthoredMember(property, property.PropertyType, property.GetValue, property.SetValue));
         Members = [.. fields, .. properties];
         ByName = Members.DistinctBy(member => member.Info.Name).ToDictionary(member => member.Info.Name);
@@ -36,6 +37,14 @@ internal sealed class AuthoredType
     public Dictionary<string, AuthoredMember> ByName { get; }
 
     public AuthoredMember? Main { get; }
+
+    /// <summary>
+    /// The property as the type that declares it reflects it. Every type reflects what it inherits as objects of its own,
+    /// and the runtime compiles a stub for each of those that is called often, so a property that every component has was
+    /// compiled again for each kind of component: 880 times before the first level, which slowed the copying of a world.
+    /// </summary>
+    private static PropertyInfo Shared(PropertyInfo property) => property.DeclaringType!.GetProperty(
+        property.Name, BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public)!;
 
     public static AuthoredType Of(Type type) => Known.GetOrAdd(type, static type => new AuthoredType(type));
 
