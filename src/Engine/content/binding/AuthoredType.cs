@@ -40,8 +40,8 @@ internal sealed class AuthoredType
 
     /// <summary>
     /// The property as the type that declares it reflects it. Every type reflects what it inherits as objects of its own,
-    /// and the runtime compiles a stub for each of those that is called often, so a property that every component has was
-    /// compiled again for each kind of component: 880 times before the first level, which slowed the copying of a world.
+    /// and the runtime compiles a stub for each of those that is called often, so a property that every component has
+    /// would be compiled again for each kind of component, which slowed the copying of every world.
     /// </summary>
     private static PropertyInfo Shared(PropertyInfo property) => property.DeclaringType!.GetProperty(
         property.Name, BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public)!;
