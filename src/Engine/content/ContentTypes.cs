@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine.Content;
@@ -5,6 +6,8 @@ namespace Engine.Content;
 /// <summary>All that content may name. A file can only choose among these, so content is never code.</summary>
 public sealed class ContentTypes
 {
+    private static readonly ConcurrentDictionary<Type, string> KindsByType = new();
+
     /// <param name="assemblies">Those with components or kinds of asset, besides the engine's own.</param>
     public ContentTypes(params Assembly[] assemblies)
     {
@@ -34,5 +37,7 @@ public sealed class ContentTypes
 
     internal IReadOnlyList<Action> BootResets { get; }
 
-    internal static string KindOf(Type type) => type.GetCustomAttribute<AssetKindAttribute>()!.Kind;
+    /// <summary>Asked for every asset that content names, so the attribute is read once for each type.</summary>
+    internal static string KindOf(Type type) =>
+        KindsByType.GetOrAdd(type, static type => type.GetCustomAttribute<AssetKindAttribute>()!.Kind);
 }
