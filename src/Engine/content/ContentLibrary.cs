@@ -11,6 +11,13 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, ContentFile> texts = [];
     private readonly List<string> errors = [];
 
+    /// <summary>Mistakes met on this thread while they are being collected for another to report.</summary>
+    [ThreadStatic]
+    private static List<ContentException>? collected;
+
+    /// <summary>Templates being written out ahead of use, one after another. A mount waits for them.</summary>
+    private Task ahead = Task.CompletedTask;
+
     public ContentLibrary(ContentTypes types, IEnumerable<ContentFile> files)
     {
         Types = types;
@@ -31,9 +38,15 @@ public sealed class ContentLibrary
 
     internal IEnumerable<Definition> Definitions => definitions.Values;
 
+    /// <summary>Counts the mounts, so that a tree written out before one is not used after it.</summary>
+    internal int Generation { get; private set; }
+
     /// <summary>Adds a set of files. A name that an earlier set defined now means the new definition.</summary>
     public void Mount(IEnumerable<ContentFile> files)
     {
+        // What is written out ahead reads the definitions, which are about to change.
+        ahead.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+        Generation++;
         var isText = files.OrderBy(file => file.Path, StringComparer.Ordinal)
             .ToLookup(file => file.Path.StartsWith(TextFolder + "/", StringComparison.Ordinal));
         foreach (var file in isText[true])
@@ -73,6 +86,12 @@ public sealed class ContentLibrary
 
     public void Report(ContentException error)
     {
+        if (collected is { } list)
+        {
+            list.Add(error);
+            return;
+        }
+
         lock (errors)
         {
             if (errors.Contains(error.Message))
@@ -92,6 +111,40 @@ public sealed class ContentLibrary
         catch (ContentException error)
         {
             Report(error);
+        }
+    }
+
+    /// <summary>
+    /// Writes a template out on another thread, after those already asked for. The function that it returns gives the
+    /// tree, once done, for the template's first use; or null, when that had better write the tree out itself: the work
+    /// has yet to start, and would wait behind the others, or a mount has come between.
+    /// </summary>
+    internal Func<ExpandedTree?> ExpandAhead(DataNode definition)
+    {
+        const int Waiting = 0, Started = 1, TakenOver = 2;
+        var state = Waiting;
+        var expanding = ahead.ContinueWith(
+            _ => Interlocked.CompareExchange(ref state, Started, Waiting) == Waiting ? ExpandedTree.Of(this, definition) : null,
+            TaskScheduler.Default);
+        ahead = expanding;
+        return () => Interlocked.CompareExchange(ref state, TakenOver, Waiting) == Waiting
+            ? null
+            : expanding.GetAwaiter().GetResult() is { } tree && tree.Generation == Generation ? tree : null;
+    }
+
+    /// <summary>Does some loading and hands back the mistakes that it met, unreported.</summary>
+    internal List<ContentException> Collecting(Action load)
+    {
+        var outer = collected;
+        collected = [];
+        try
+        {
+            load();
+            return collected;
+        }
+        finally
+        {
+            collected = outer;
         }
     }
 

@@ -49,6 +49,28 @@ public class ContentTests
         static float HalfWidthBelow(string name) => World.Find(name)!.GetInChildren<Probe>()!.Transform.Find("inner")!.Position.X;
     }
 
+    [Fact]
+    public void A_template_written_out_ahead_is_built_as_at_first_use_and_follows_a_mount_that_came_between()
+    {
+        (string, string) crates = ("crates.yaml", "children: [{ use: wide-box, Probe: { Target: deep } }, { use: crate }]");
+        var (ahead, atFirstUse, remounted) =
+            (TestHost.Library(Templates, crates), TestHost.Library(Templates, crates), TestHost.Library(Templates, crates));
+        ahead.Find<Template>("crates")!.Prepare();
+        remounted.Find<Template>("crates")!.Prepare();
+        remounted.Mount(TestHost.Files(("narrow.templates.yaml", "wide-box: { use: box, with: { width: 5 } }")));
+
+        // Its mistakes are reported once, by the thread that builds it.
+        Assert.Empty(ahead.Errors);
+        Assert.Equal(Outline(atFirstUse), Outline(ahead));
+        Assert.Equal(atFirstUse.Errors, ahead.Errors);
+        Assert.Single(ahead.Errors);
+        Assert.Equal(2.25f, remounted.Find<Template>("crates")!.Root.GetInChildren<Probe>()!.Record.Size);
+
+        static string Outline(ContentLibrary content) => string.Join(" ", content.Find<Template>("crates")!.Root
+            .AllInChildren<Transform>(includeInactive: true)
+            .Select(node => $"{node.SceneObject.Name}@{node.LocalPosition}:{node.Get<Probe>()?.Record.Size}"));
+    }
+
     [Theory]
     [InlineData("Prob: {}", "no component is named Prob")]
     [InlineData("Probe: { Ordre: 1 }", "Probe has no field Ordre; expected one of")]

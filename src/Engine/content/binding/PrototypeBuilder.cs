@@ -9,11 +9,14 @@ internal sealed class PrototypeBuilder
 
     private PrototypeBuilder(ContentLibrary content) => (this.content, binder) = (content, new Binder(content));
 
-    public static SceneObject Build(ContentLibrary content, DataNode definition, string name)
+    public static SceneObject Build(ContentLibrary content, ExpandedTree tree, string name)
     {
         var root = new SceneObject(name, parent: null, isPrototype: true);
         var builder = new PrototypeBuilder(content);
-        content.Try(() => builder.Fill(root, new NodeExpander(content).Expand(definition)));
+        foreach (var mistake in tree.Mistakes)
+            content.Report(mistake);
+        if (tree.Node is { } expanded)
+            content.Try(() => builder.Fill(root, expanded));
         builder.BindComponents();
         return root;
     }

@@ -61,13 +61,17 @@ internal sealed partial class Parameters
     {
         try
         {
-            if (!Results.TryGetValue(sum, out var result))
+            // Templates may be written out on two threads at once, and the calculator serves one at a time.
+            lock (Results)
             {
-                var number = Convert.ToDouble(Calculator.Value.Compute(sum, null), CultureInfo.InvariantCulture);
-                Results[sum] = result = number.ToString("0.######", CultureInfo.InvariantCulture);
-            }
+                if (!Results.TryGetValue(sum, out var result))
+                {
+                    var number = Convert.ToDouble(Calculator.Value.Compute(sum, null), CultureInfo.InvariantCulture);
+                    Results[sum] = result = number.ToString("0.######", CultureInfo.InvariantCulture);
+                }
 
-            return result;
+                return result;
+            }
         }
         catch (Exception failure) when (failure is DataException or ArithmeticException or InvalidCastException)
         {

@@ -38,9 +38,23 @@ public sealed class LevelPreloader : SingletonBehaviourLegacy<LevelPreloader>
 
     protected override void OnBegin() => CurrentMenu = World.Find<RunnerMenu>();
 
+    private static int SelectedLevelIndex =>
+        Math.Max(Math.Min(RunnerSaveGame.SelectedLevelNumber, RunnerLevels.LevelCount) - 1, 0);
+
+    /// <summary>
+    /// Has the worlds of all levels written out in full on another thread, that of the selected level first, so that the
+    /// first level opened in each world waits less. A world is built at its first use, and the map uses only the world of
+    /// the level that it loads behind itself.
+    /// </summary>
+    public static void PrepareWorlds()
+    {
+        var levels = RunnerLevels.Statues.SelectMany(levels => levels).Prepend(RunnerLevels.GetLevel(SelectedLevelIndex));
+        foreach (var name in levels.SelectMany(level => level?.Scenes ?? []).Select(scene => scene.Name).Distinct())
+            Assets.Find<Scene>(name)?.Prepare();
+    }
+
     /// <summary>The level that was handed over, or else the nearest one at or before the one last selected.</summary>
-    private static RunnerLevel? ChooseLevel() => Runner.LoadNextLevelInfo()
-        ?? RunnerLevels.Load(Math.Max(Math.Min(RunnerSaveGame.SelectedLevelNumber, RunnerLevels.LevelCount) - 1, 0));
+    private static RunnerLevel? ChooseLevel() => Runner.LoadNextLevelInfo() ?? RunnerLevels.Load(SelectedLevelIndex);
 
     private IEnumerator<FrameWait> FindMenu()
     {

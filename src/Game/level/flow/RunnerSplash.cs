@@ -57,6 +57,9 @@ public sealed class RunnerSplash : BaseBehaviour
         // Again, now that the save has said which variation the player has.
         RunnerLevels.Reload();
         GameVars.Reload();
+
+        // While the title waits for a tap.
+        LevelPreloader.PrepareWorlds();
         if (!RunnerSaveGame.TriedPlayServicesLogin && HasWonBefore)
             GooglePlayServices.Login();
         Analytics.LogSplashEvent();
