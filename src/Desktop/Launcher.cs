@@ -19,6 +19,8 @@ internal static class Launcher
     public static void Play(LaunchOptions launch)
     {
         Log.Written += Print;
+        var dataDirectory = Directory.CreateDirectory(launch.DataDirectory).FullName;
+        JitProfile.Start(dataDirectory, "zoomkin");
         var content = GameContent.Load();
         if (launch.ExtraContent is not null)
             content.Mount(ContentFile.InFolder(launch.ExtraContent));
@@ -26,7 +28,7 @@ internal static class Launcher
         var options = new HostOptions
         {
             Content = content,
-            DataDirectory = Directory.CreateDirectory(launch.DataDirectory).FullName,
+            DataDirectory = dataDirectory,
             Settings = Settings.Load(content, launch.DataDirectory),
             Seed = launch.Seed,
             LaunchLink = launch.Link,

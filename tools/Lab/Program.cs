@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Desktop;
 using Lab;
 using Lab.Bench;
 using Lab.Play;
@@ -11,4 +12,8 @@ var lab = new RootCommand("Tools for the developers of Zoomkin.")
     ShotsVerb.Create(),
     BenchVerb.Create(),
 };
-return lab.Parse(args).Invoke();
+var line = lab.Parse(args);
+
+// Kept beside the lab, with the build whose methods it notes.
+JitProfile.Start(AppContext.BaseDirectory, line.CommandResult.Command.Name);
+return line.Invoke();
