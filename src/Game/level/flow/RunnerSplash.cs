@@ -36,6 +36,9 @@ public sealed class RunnerSplash : BaseBehaviour
         view.ShowAnimated();
         view.ContinueButton.Click = Play;
         Log.Info(ShownMessage);
+
+        // While the title waits for a tap, once it is up: sooner, the other thread would hold up the start.
+        LevelPreloader.PrepareWorlds();
     }
 
     private static void Play()
@@ -57,9 +60,6 @@ public sealed class RunnerSplash : BaseBehaviour
         // Again, now that the save has said which variation the player has.
         RunnerLevels.Reload();
         GameVars.Reload();
-
-        // While the title waits for a tap.
-        LevelPreloader.PrepareWorlds();
         if (!RunnerSaveGame.TriedPlayServicesLogin && HasWonBefore)
             GooglePlayServices.Login();
         Analytics.LogSplashEvent();
