@@ -91,8 +91,8 @@ public abstract class Renderer : Component
     protected internal abstract Mesh? MeshToDraw();
 
     /// <summary>
-    /// As a copy is made, starts on what it will draw on other threads, so that the frame that wakes the copy seldom
-    /// waits for a mesh. Whoever needs it sooner still gets it.
+    /// As a template is bound, and as a copy is made, starts on what it will draw on other threads, so that the frame that
+    /// wakes the copy seldom waits for a mesh. Whoever needs it sooner still gets it.
     /// </summary>
     protected internal virtual void Prepare()
     {

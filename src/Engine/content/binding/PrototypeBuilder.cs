@@ -72,6 +72,9 @@ internal sealed class PrototypeBuilder
         {
             binder.Scope = component.Transform;
             content.Try(() => binder.Bind(component, fields));
+
+            // Its mesh is made on other threads while the rest is bound and copied, rather than when a copy is first measured.
+            (component as Renderer)?.Prepare();
         }
 
         binder.Validate();
