@@ -123,13 +123,26 @@ public sealed class ContentLibrary
     {
         const int Waiting = 0, Started = 1, TakenOver = 2;
         var state = Waiting;
+        ExpandedTree? tree = null;
         var expanding = ahead.ContinueWith(
-            _ => Interlocked.CompareExchange(ref state, Started, Waiting) == Waiting ? ExpandedTree.Of(this, definition) : null,
+            _ =>
+            {
+                if (Interlocked.CompareExchange(ref state, Started, Waiting) == Waiting)
+                    tree = ExpandedTree.Of(this, definition);
+            },
             TaskScheduler.Default);
+
+        // The chain keeps no tree, so that a tree is let go once its template is built.
         ahead = expanding;
-        return () => Interlocked.CompareExchange(ref state, TakenOver, Waiting) == Waiting
-            ? null
-            : expanding.GetAwaiter().GetResult() is { } tree && tree.Generation == Generation ? tree : null;
+        return () =>
+        {
+            if (Interlocked.CompareExchange(ref state, TakenOver, Waiting) == Waiting)
+                return null;
+            expanding.GetAwaiter().GetResult();
+            var done = tree;
+            tree = null;
+            return done?.Generation == Generation ? done : null;
+        };
     }
 
     /// <summary>Does some loading and hands back the mistakes that it met, unreported.</summary>
