@@ -44,7 +44,10 @@ public sealed class AudioClip : Asset, IValidated
     /// <summary>Waits for the synthesiser if need be.</summary>
     public float[] Samples => Prepare().Result;
 
-    internal float[]? SamplesIfReady => Length <= LongestMadeAtOnce || Prepare().IsCompleted ? Samples : null;
+    internal float[]? SamplesIfReady => !IsLong || Prepare().IsCompleted ? Samples : null;
+
+    /// <summary>A piece of music, which takes megabytes and is made on another thread.</summary>
+    internal bool IsLong => Length > LongestMadeAtOnce;
 
     internal double Beat => 60.0 / Tempo;
 
@@ -56,6 +59,13 @@ public sealed class AudioClip : Asset, IValidated
     }
 
     public void UnloadData() => making = null;
+
+    /// <summary>Lets the samples go, unless a voice that is not being removed has it as its clip.</summary>
+    public void UnloadUnlessHeld()
+    {
+        if (!ComponentIndex.All<AudioSource>(includeInactive: true).Exists(voice => voice.Clip == this && !voice.IsRetired))
+            UnloadData();
+    }
 
     public void Validate(Validation check)
     {

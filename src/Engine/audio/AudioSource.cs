@@ -96,6 +96,13 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDeactivate() => Stop();
 
+    /// <summary>A piece of music is let go with the last voice that holds it, as the scene that named it goes.</summary>
+    protected internal override void OnRemove()
+    {
+        if (Clip is { IsLong: true } clip)
+            clip.UnloadUnlessHeld();
+    }
+
     private float Loudness()
     {
         var away = Range > 0f && Camera.Main is { } camera

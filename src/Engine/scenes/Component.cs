@@ -40,6 +40,9 @@ public abstract partial class Component
 
     internal bool IsGone { get; private set; }
 
+    /// <summary>Its removal has begun: it has had, or is having, its last hook.</summary>
+    internal bool IsRetired => retired;
+
     private bool ShouldRun => IsEnabled && !retired && SceneObject.ActiveInHierarchy;
 
     /// <inheritdoc cref="SceneObject.Get{T}"/>

@@ -49,12 +49,14 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
             Restart();
     }
 
-    // A piece takes megabytes, so it is kept only while its scene is.
+    // A piece takes megabytes, so it is kept only while its scene is, or another voice plays it.
     protected override void OnRemove()
     {
         base.OnRemove();
+        if (current is not null)
+            (current.Clip, next.Clip) = (null, null);
         foreach (var clip in Queue.Concat(Loop))
-            clip.UnloadData();
+            clip.UnloadUnlessHeld();
     }
 
     private AudioSource AddVoice() => SceneObject.Add<AudioSource>(voice => voice.Group = Group);
