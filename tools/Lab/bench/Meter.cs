@@ -99,7 +99,7 @@ internal sealed class Meter(Tour tour, GameWindow window, int frames)
 
     private void Measure(Figures figures, Action beforeFrame)
     {
-        var (step, drawFrame) = ((Action)tour.Step, (Action)tour.DrawFrame);
+        var (step, drawFrame) = ((Action)tour.StepUnheard, (Action)tour.DrawFrame);
         for (var i = 0; i < frames; i++)
         {
             if (i % FramesPerBlock == 0)

@@ -23,6 +23,9 @@ internal sealed class Tour : IDisposable
     {
         (this.window, draw) = (window, window.Draw);
         host = new Host(new HostOptions { Content = GameContent.Load(), DataDirectory = dataDirectory });
+
+        // As a sound device does, from the start: the game then makes its sounds while it loads, and keeps them.
+        Mixer.Listener = static _ => { };
         Screen.Resize(WindowSize.Default.Width, WindowSize.Default.Height);
         World.Load(GameContent.FirstScene);
         RunUntil(() => Gui2.Instance is { SplashScreenView.Visible: true }, "the splash");
@@ -38,15 +41,23 @@ internal sealed class Tour : IDisposable
 
     private static Gui2 Gui => Gui2.Instance!;
 
+    /// <summary>A frame that is heard but not drawn.</summary>
     public void Step() => host.RunFrame();
+
+    /// <summary>The game's logic alone, with nobody listening, so that no sound is mixed.</summary>
+    public void StepUnheard()
+    {
+        var listener = Mixer.Listener;
+        Mixer.Listener = null;
+        host.RunFrame();
+        Mixer.Listener = listener;
+    }
 
     /// <summary>All that a frame costs a player: the step, the sound and the picture.</summary>
     public void DrawFrame()
     {
-        Mixer.Listener = static _ => { };
         host.RunFrame(draw);
         window.Present();
-        Mixer.Listener = null;
     }
 
     public void LeaveSplash()
