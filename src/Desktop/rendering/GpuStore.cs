@@ -21,9 +21,10 @@ internal sealed unsafe class GpuStore
     private (Texture? Of, RenderTexture2D Buffer) picture;
     private int frame;
 
+    /// <summary>Counts the game's frames, drawn or not, so that what a world drew goes soon after it, however it ran.</summary>
     public void BeginFrame()
     {
-        frame++;
+        frame = Math.Max(frame + 1, Time.FrameCount);
         foreach (var (mesh, copy) in meshes)
         {
             if (frame - copy.LastDrawn > FramesKept)
