@@ -34,6 +34,9 @@ public sealed class AudioClip : Asset, IValidated
     /// <summary>Its loudest sample.</summary>
     public float Peak = 0.6f;
 
+    /// <summary>Once made, it stays made: for music that comes back again and again, such as the map's.</summary>
+    public bool Kept;
+
     private Task<float[]>? making;
     private int? sampleCount;
 
@@ -60,10 +63,10 @@ public sealed class AudioClip : Asset, IValidated
 
     public void UnloadData() => making = null;
 
-    /// <summary>Lets the samples go, unless a voice that is not being removed has it as its clip.</summary>
+    /// <summary>Lets the samples go, unless the clip is kept or a voice that is not being removed has it as its clip.</summary>
     public void UnloadUnlessHeld()
     {
-        if (!ComponentIndex.All<AudioSource>(includeInactive: true).Exists(voice => voice.Clip == this && !voice.IsRetired))
+        if (!Kept && !ComponentIndex.All<AudioSource>(includeInactive: true).Exists(voice => voice.Clip == this && !voice.IsRetired))
             UnloadData();
     }
 

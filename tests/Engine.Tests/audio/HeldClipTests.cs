@@ -6,13 +6,15 @@ public sealed class HeldClipTests
     private const string Sounds = """
         piece: { Tones: [{ hz: [220], length: 4 }] }
         chirp: { Tones: [{ hz: [880], length: 0.5 }] }
+        anthem: { Tones: [{ hz: [330], length: 4 }], Kept: true }
         """;
 
     [Theory]
     [InlineData("piece", "a", false)]
     [InlineData("piece", "a b", true)]
     [InlineData("chirp", "a b", false)]
-    public void A_clip_is_made_anew_only_once_its_long_piece_has_lost_every_voice(string clip, string removed, bool madeAnew)
+    [InlineData("anthem", "a b", false)]
+    public void A_long_piece_is_made_anew_once_it_has_lost_every_voice_unless_it_is_kept(string clip, string removed, bool madeAnew)
     {
         var voice = $"AudioSource: {{ Clip: {clip}, Loop: true, PlaysAtOnce: true }}";
         using var test = TestHost.Load(
