@@ -8,6 +8,12 @@ public sealed class AudioClip : Asset, IValidated
     private const float LongestMadeAtOnce = 3f;
     private const int Echoes = 4;
 
+    /// <summary>
+    /// A sample is kept in sixteen bits, as on a compact disc: half the memory of a float, and as clean to the ear. The
+    /// game's sounds and two pieces of music would otherwise hold some thirty megabytes.
+    /// </summary>
+    private const float Full = short.MaxValue;
+
     [MainField]
     public Tone[] Tones = [];
     public Line[] Lines = [];
@@ -37,17 +43,20 @@ public sealed class AudioClip : Asset, IValidated
     /// <summary>Once made, it stays made: for music that comes back again and again, such as the map's.</summary>
     public bool Kept;
 
-    private Task<float[]>? making;
+    private Task<short[]>? making;
     private int? sampleCount;
 
     public int SampleCount => sampleCount ??= (int)Math.Round(Seconds() * Mixer.SampleRate);
 
     public double Length => (double)SampleCount / Mixer.SampleRate;
 
-    /// <summary>Waits for the synthesiser if need be.</summary>
-    public float[] Samples => Prepare().Result;
+    /// <summary>A copy of the samples, from -1 to 1. Waits for the synthesiser if need be.</summary>
+    public float[] Samples => [.. Prepare().Result.Select(static sample => ToFloat(sample))];
 
-    internal float[]? SamplesIfReady => !IsLong || Prepare().IsCompleted ? Samples : null;
+    /// <summary>Its samples are kept, or being made.</summary>
+    public bool HasSamples => making is not null;
+
+    internal short[]? SamplesIfReady => !IsLong || Prepare().IsCompleted ? Prepare().Result : null;
 
     /// <summary>A piece of music, which takes megabytes and is made on another thread.</summary>
     internal bool IsLong => Length > LongestMadeAtOnce;
@@ -70,8 +79,12 @@ public sealed class AudioClip : Asset, IValidated
             UnloadData();
     }
 
+    /// <summary>A stored sample as the mixer hears it.</summary>
+    internal static float ToFloat(short sample) => sample / Full;
+
     public void Validate(Validation check)
     {
+        check.Require(Peak is > 0f and <= 1f, "a sound's peak lies above 0 and at most 1");
         check.Require(Tones.Length + Lines.Length > 0 && Tempo > 0f, "a sound needs tones or lines, and a tempo above 0");
         check.Require(Tones.All(tone => tone.Length > 0f), "each tone of a sound needs a length");
         check.Require(
@@ -97,7 +110,7 @@ public sealed class AudioClip : Asset, IValidated
 
     private static int StartOf(float[] samples, double start) => (int)(start * Mixer.SampleRate) % samples.Length;
 
-    private Task<float[]> Prepare() => making ??= Task.Run(Synthesise);
+    private Task<short[]> Prepare() => making ??= Task.Run(Synthesise);
 
     private double Seconds() => Beats > 0f
         ? Beats * Beat
@@ -107,7 +120,8 @@ public sealed class AudioClip : Asset, IValidated
 
     private IEnumerable<PlayedNote> Notes() => Lines.SelectMany(line => line.Play(this));
 
-    private float[] Synthesise()
+    /// <summary>Adds every sound up in floats, and keeps the sum scaled to its peak in sixteen bits.</summary>
+    private short[] Synthesise()
     {
         var samples = new float[SampleCount];
         foreach (var tone in Tones)
@@ -124,10 +138,11 @@ public sealed class AudioClip : Asset, IValidated
 
         if (Echo.Y > 0f)
             AddEchoes(samples);
-        var scale = Peak / MathF.Max(samples.Max(MathF.Abs), 1e-6f);
-        foreach (ref var sample in samples.AsSpan())
-            sample *= scale;
-        return samples;
+        var scale = Peak * Full / MathF.Max(samples.Max(MathF.Abs), 1e-6f);
+        var kept = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+            kept[i] = (short)MathF.Round(samples[i] * scale);
+        return kept;
     }
 
     /// <summary>

@@ -112,7 +112,7 @@ public sealed class AudioSource : Component
         return decibels <= Silence ? 0f : Volume * MathF.Pow(10f, decibels / 20f) * Scalar.Clamp01(1f - away);
     }
 
-    private void AddTo(Span<float> block, float[] samples, float rate)
+    private void AddTo(Span<float> block, short[] samples, float rate)
     {
         var (to, cutOff) = (Loudness(), Group?.CutOff ?? float.MaxValue);
         var (from, tuning) = (gain ?? to, Filter.Tuning(cutOff));
@@ -124,7 +124,8 @@ public sealed class AudioSource : Component
                 return;
 
             var index = (int)at % samples.Length;
-            var sample = float.Lerp(samples[index], samples[(index + 1) % samples.Length], (float)(at % 1));
+            var (here, next) = (AudioClip.ToFloat(samples[index]), AudioClip.ToFloat(samples[(index + 1) % samples.Length]));
+            var sample = float.Lerp(here, next, (float)(at % 1));
             var filtered = lowPass.Step(sample, tuning).Low;
             block[i] += lastSample =
                 (cutOff < Filter.Highest ? filtered : sample) * float.Lerp(from, to, (float)i / block.Length);

@@ -10,21 +10,22 @@ public sealed class HeldClipTests
         """;
 
     [Theory]
-    [InlineData("piece", "a", false)]
-    [InlineData("piece", "a b", true)]
-    [InlineData("chirp", "a b", false)]
-    [InlineData("anthem", "a b", false)]
-    public void A_long_piece_is_made_anew_once_it_has_lost_every_voice_unless_it_is_kept(string clip, string removed, bool madeAnew)
+    [InlineData("piece", "a", true)]
+    [InlineData("piece", "a b", false)]
+    [InlineData("chirp", "a b", true)]
+    [InlineData("anthem", "a b", true)]
+    public void A_long_piece_is_let_go_once_it_has_lost_every_voice_unless_it_is_kept(string clip, string removed, bool kept)
     {
         var voice = $"AudioSource: {{ Clip: {clip}, Loop: true, PlaysAtOnce: true }}";
         using var test = TestHost.Load(
             $"children: [{{ name: a, {voice} }}, {{ name: b, {voice} }}]", ("music.sounds.yaml", Sounds));
-        var made = test.Host.Content.Find<AudioClip>(clip)!.Samples;
+        var sound = test.Host.Content.Find<AudioClip>(clip)!;
+        _ = sound.Samples;
 
         foreach (var name in removed.Split(' '))
             World.Find(name)!.Remove();
         test.RunFrames(1);
 
-        Assert.Equal(madeAnew, !ReferenceEquals(made, test.Host.Content.Find<AudioClip>(clip)!.Samples));
+        Assert.Equal(kept, sound.HasSamples);
     }
 }

@@ -53,10 +53,18 @@ public sealed class SynthesisTests
 
     private static ContentLibrary Library(string piece) => TestHost.Library(("piece.sound.yaml", piece));
 
-    /// <summary>From the first and the last time that it crosses zero upwards; 0 for silence.</summary>
+    /// <summary>From the first and the last time that it rises from below zero to above it; 0 for silence.</summary>
     private static int Hertz(float[] samples)
     {
-        var rises = Enumerable.Range(1, samples.Length - 1).Where(i => samples[i - 1] < 0f && samples[i] > 0f).ToList();
+        // Sixteen bits hold a quiet stretch as zeros, which count with the side that came before them.
+        var (rises, below) = (new List<int>(), false);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (below && samples[i] > 0f)
+                rises.Add(i);
+            below = samples[i] < 0f || (below && samples[i] == 0f);
+        }
+
         return rises.Count < 2 ? 0 : (int)Math.Round((rises.Count - 1.0) * Mixer.SampleRate / (rises[^1] - rises[0]));
     }
 }
