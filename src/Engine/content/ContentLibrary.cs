@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine.Content;
 
 /// <summary>All the content that the game knows, by kind and name. Assets are built at first use and then kept.</summary>
@@ -10,6 +12,9 @@ public sealed class ContentLibrary
     private readonly Dictionary<(Type Type, string Name), Asset?> loaded = [];
     private readonly Dictionary<string, ContentFile> texts = [];
     private readonly List<string> errors = [];
+
+    /// <summary>Assets written in place, by type and by what they say.</summary>
+    private readonly ConcurrentDictionary<(Type Type, string Definition), Asset> inPlace = new();
 
     /// <summary>Mistakes met on this thread while they are being collected for another to report.</summary>
     [ThreadStatic]
@@ -47,6 +52,7 @@ public sealed class ContentLibrary
         // What is written out ahead reads the definitions, which are about to change.
         ahead.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
         Generation++;
+        inPlace.Clear();
         var isText = files.OrderBy(file => file.Path, StringComparer.Ordinal)
             .ToLookup(file => file.Path.StartsWith(TextFolder + "/", StringComparison.Ordinal));
         foreach (var file in isText[true])
@@ -64,6 +70,10 @@ public sealed class ContentLibrary
             loaded.Remove((Types.Kinds[key.Kind], key.Name));
         }
     }
+
+    /// <summary>The asset that a definition written in place makes: the same one wherever it says the same.</summary>
+    internal Asset InPlace(Type type, DataNode definition, Func<Asset> define) =>
+        inPlace.GetOrAdd((type, definition.Canonical()), _ => define());
 
     /// <summary>A text below the "config" folder, by its path from the content folder; null when there is none.</summary>
     public string? ReadText(string path) => texts.GetValueOrDefault(path)?.Read();

@@ -1,3 +1,4 @@
+using Engine.Modelling;
 using Engine.Tests.Scenes;
 
 namespace Engine.Tests.Content;
@@ -69,6 +70,26 @@ public class ContentTests
         static string Outline(ContentLibrary content) => string.Join(" ", content.Find<Template>("crates")!.Root
             .AllInChildren<Transform>(includeInactive: true)
             .Select(node => $"{node.SceneObject.Name}@{node.LocalPosition}:{node.Get<Probe>()?.Record.Size}"));
+    }
+
+    [Fact]
+    public void An_asset_written_alike_in_two_places_is_one_until_the_next_mount_and_one_that_differs_is_its_own()
+    {
+        var content = TestHost.Library(("props.templates.yaml", """
+            red: { ModelRenderer: { Model: { Shapes: [{ box: 2, colour: F04030 }] } } }
+            also-red: { ModelRenderer: { Model: { Shapes: [{ box: 2, colour: F04030 }] } } }
+            blue: { ModelRenderer: { Model: { Shapes: [{ box: 2, colour: 3050F0 }] } } }
+            """));
+
+        Assert.Same(ModelOf("red"), ModelOf("also-red"));
+        Assert.NotSame(ModelOf("red"), ModelOf("blue"));
+
+        // What a model written in place uses may have changed with the mount.
+        var before = ModelOf("red");
+        content.Mount(TestHost.Files(("more.templates.yaml", "red-again: { use: red }")));
+        Assert.NotSame(before, ModelOf("red-again"));
+
+        Model ModelOf(string template) => content.Find<Template>(template)!.Root.Require<ModelRenderer>().Model;
     }
 
     [Theory]

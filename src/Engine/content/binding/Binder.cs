@@ -84,8 +84,10 @@ public sealed class Binder(ContentLibrary content)
 
     private Asset ReadAsset(Type type, DataNode node)
     {
+        // An asset is never changed at run time, so one written alike in many places can be shared: a prop in place in
+        // a template that every world uses is then built, and sent to the graphics card, once.
         if (node.Text is not { } name)
-            return Define(type, node, "");
+            return type == typeof(Template) ? Define(type, node, "") : content.InPlace(type, node, () => Define(type, node, ""));
 
         var kind = ContentTypes.KindOf(type);
         content.Source(kind, node);

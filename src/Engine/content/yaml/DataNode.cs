@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Engine.Content;
 
@@ -59,6 +60,40 @@ public sealed record DataNode(SourcePlace Place)
         foreach (var (key, value) in over.Entries)
             merged[key] = merged.TryGetValue(key, out var under) ? under.MergedWith(value) : value;
         return new DataNode(over.Place) { Entries = merged };
+    }
+
+    /// <summary>What it says, apart from where it was written: nodes that say the same give the same text.</summary>
+    public string Canonical()
+    {
+        var text = new StringBuilder();
+        Write(this, text);
+        return text.ToString();
+
+        static void Write(DataNode node, StringBuilder text)
+        {
+            if (node.Text is { } value)
+            {
+                var escaped = value.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal);
+                text.Append('"').Append(escaped).Append('"');
+            }
+            else if (node.Items is { } items)
+                WriteAll(items.Select(item => ("", item)), '[', ']', text);
+            else if (node.Entries is { } entries)
+                WriteAll(entries.Select(entry => (entry.Key + ":", entry.Value)), '{', '}', text);
+        }
+
+        static void WriteAll(IEnumerable<(string Key, DataNode Value)> parts, char open, char close, StringBuilder text)
+        {
+            text.Append(open);
+            foreach (var (key, value) in parts)
+            {
+                text.Append(key);
+                Write(value, text);
+                text.Append(',');
+            }
+
+            text.Append(close);
+        }
     }
 
     public ContentException Error(string problem) => new(Place, problem);
