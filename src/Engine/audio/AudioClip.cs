@@ -43,7 +43,7 @@ public sealed class AudioClip : Asset, IValidated
     /// <summary>Once made, it stays made: for music that comes back again and again, such as the map's.</summary>
     public bool Kept;
 
-    private Task<short[]>? making;
+    private Lazy<short[]>? making;
     private int? sampleCount;
 
     public int SampleCount => sampleCount ??= (int)Math.Round(Seconds() * Mixer.SampleRate);
@@ -51,12 +51,12 @@ public sealed class AudioClip : Asset, IValidated
     public double Length => (double)SampleCount / Mixer.SampleRate;
 
     /// <summary>A copy of the samples, from -1 to 1. Waits for the synthesiser if need be.</summary>
-    public float[] Samples => [.. Prepare().Result.Select(static sample => ToFloat(sample))];
+    public float[] Samples => [.. Prepare().Value.Select(static sample => ToFloat(sample))];
 
     /// <summary>Its samples are kept, or being made.</summary>
     public bool HasSamples => making is not null;
 
-    internal short[]? SamplesIfReady => !IsLong || Prepare().IsCompleted ? Prepare().Result : null;
+    internal short[]? SamplesIfReady => !IsLong || Prepare().IsValueCreated ? Prepare().Value : null;
 
     /// <summary>A piece of music, which takes megabytes and is made on another thread.</summary>
     internal bool IsLong => Length > LongestMadeAtOnce;
@@ -110,7 +110,20 @@ public sealed class AudioClip : Asset, IValidated
 
     private static int StartOf(float[] samples, double start) => (int)(start * Mixer.SampleRate) % samples.Length;
 
-    private Task<short[]> Prepare() => making ??= Task.Run(Synthesise);
+    /// <summary>
+    /// Starts the synthesiser on another thread. Whichever thread needs the samples first makes them, so a short sound
+    /// that is wanted at once is not left waiting behind the music that fills the other threads as a world loads.
+    /// </summary>
+    private Lazy<short[]> Prepare()
+    {
+        if (making is null)
+        {
+            var made = making = new Lazy<short[]>(Synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
+            Task.Run(() => made.Value);
+        }
+
+        return making;
+    }
 
     private double Seconds() => Beats > 0f
         ? Beats * Beat

@@ -48,6 +48,7 @@ public sealed class SynthesisTests
     [InlineData("Lines: { notes: 1 5 }", "the piece has no chords")]
     [InlineData("{ Beats: 8, Chords: C, Lines: { notes: x } }", "chords for 1 bars, but the loop has 2")]
     [InlineData("{ Chords: Cmaj, Lines: { notes: x } }", "expected a chord")]
+    [InlineData("{ Peak: 1.5, Tones: [{ length: 1 }] }", "a sound's peak lies above 0 and at most 1")]
     public void A_slip_in_a_score_is_a_content_error(string piece, string error) =>
         Assert.Contains(ContentCheck.Run(Library(piece)).Errors, found => found.Contains(error, StringComparison.Ordinal));
 
