@@ -14,6 +14,14 @@ public sealed class AudioClip : Asset, IValidated
     /// </summary>
     private const float Full = short.MaxValue;
 
+    private static readonly Lock SumLock = new();
+
+    /// <summary>
+    /// Where a piece of music is added up, in floats, before it is kept in sixteen bits. A world's music is made as the
+    /// world loads, and a new sum each time would be megabytes of garbage at every switch, so one is lent to each in turn.
+    /// </summary>
+    private static float[] sum = [];
+
     [MainField]
     public Tone[] Tones = [];
     public Line[] Lines = [];
@@ -98,7 +106,7 @@ public sealed class AudioClip : Asset, IValidated
     }
 
     /// <summary>Adds a sound from a time on. What does not fit wraps round to the start.</summary>
-    private static void AddRound(float[] samples, ReadOnlySpan<float> sound, double start, float gain)
+    private static void AddRound(Span<float> samples, ReadOnlySpan<float> sound, double start, float gain)
     {
         var at = StartOf(samples, start);
         foreach (var sample in sound)
@@ -108,7 +116,7 @@ public sealed class AudioClip : Asset, IValidated
         }
     }
 
-    private static int StartOf(float[] samples, double start) => (int)(start * Mixer.SampleRate) % samples.Length;
+    private static int StartOf(Span<float> samples, double start) => (int)(start * Mixer.SampleRate) % samples.Length;
 
     /// <summary>
     /// Starts the synthesiser on another thread. Whichever thread needs the samples first makes them, so a short sound
@@ -136,7 +144,21 @@ public sealed class AudioClip : Asset, IValidated
     /// <summary>Adds every sound up in floats, and keeps the sum scaled to its peak in sixteen bits.</summary>
     private short[] Synthesise()
     {
-        var samples = new float[SampleCount];
+        if (!IsLong)
+            return Synthesise(new float[SampleCount]);
+
+        lock (SumLock)
+        {
+            if (sum.Length < SampleCount)
+                sum = new float[SampleCount];
+            var samples = sum.AsSpan(0, SampleCount);
+            samples.Clear();
+            return Synthesise(samples);
+        }
+    }
+
+    private short[] Synthesise(Span<float> samples)
+    {
         foreach (var tone in Tones)
             tone.AddTo(samples, Pitch, 0f);
 
@@ -151,7 +173,10 @@ public sealed class AudioClip : Asset, IValidated
 
         if (Echo.Y > 0f)
             AddEchoes(samples);
-        var scale = Peak * Full / MathF.Max(samples.Max(MathF.Abs), 1e-6f);
+        var loudest = 1e-6f;
+        foreach (var sample in samples)
+            loudest = MathF.Max(loudest, MathF.Abs(sample));
+        var scale = Peak * Full / loudest;
         var kept = new short[samples.Length];
         for (var i = 0; i < samples.Length; i++)
             kept[i] = (short)MathF.Round(samples[i] * scale);
@@ -163,7 +188,7 @@ public sealed class AudioClip : Asset, IValidated
     /// samples before the one being made are still dry. Only the end, which the echoes of the start wrap round to, is
     /// kept aside, rather than a second copy of the whole piece, which would be large garbage at every world's start.
     /// </summary>
-    private void AddEchoes(float[] samples)
+    private void AddEchoes(Span<float> samples)
     {
         Span<int> delays = stackalloc int[Echoes];
         Span<float> gains = stackalloc float[Echoes];
@@ -174,7 +199,7 @@ public sealed class AudioClip : Asset, IValidated
             longest = Math.Max(longest, delays[echo - 1]);
         }
 
-        var end = samples.AsSpan(samples.Length - longest).ToArray();
+        var end = samples[^longest..].ToArray();
         for (var at = samples.Length - 1; at >= 0; at--)
         {
             var (dry, wet) = (samples[at], samples[at]);
