@@ -41,6 +41,20 @@ public sealed class SynthesisTests
             Assert.Equal(MathF.Pow(0.5f, echo), beats[beat].Max() / beats[7].Max(), tolerance: 0.04f);
     }
 
+    [Fact]
+    public void Pieces_added_up_one_after_another_keep_nothing_of_each_other()
+    {
+        var library = TestHost.Library(("pieces.sounds.yaml", """
+            low: { Tones: [{ hz: [220], length: 5 }] }
+            high: { Tones: [{ hz: [660], length: 4 }] }
+            """));
+
+        var (low, high) = (library.Find<AudioClip>("low")!.Samples, library.Find<AudioClip>("high")!.Samples);
+
+        Assert.Equal((220, 660), (Hertz(low), Hertz(high)));
+        Assert.Equal(4 * Mixer.SampleRate, high.Length, tolerance: Mixer.SampleRate / 10);
+    }
+
     [Theory]
     [InlineData(Piece + "{ notes: A4 H4 }", "expected a note such as F#4")]
     [InlineData(Piece + "{ notes: x x x }", "line 1 has 3 steps, which do not fill its bars evenly")]
