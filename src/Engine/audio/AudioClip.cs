@@ -1,7 +1,7 @@
 namespace Engine.Audio;
 
 /// <summary>A sound made of tones, or a piece of music made of lines. It is synthesised when it is first heard.</summary>
-[AssetKind("sound")]
+[AssetKind("sound", OneWhenAlike = true)]
 public sealed class AudioClip : Asset, IValidated
 {
     /// <summary>A clip longer than this is made on another thread, and is silent until it is ready.</summary>

@@ -17,4 +17,10 @@ public abstract class Asset
 public sealed class AssetKindAttribute(string kind) : Attribute
 {
     public string Kind { get; } = kind;
+
+    /// <summary>
+    /// Definitions in place that say the same make one asset. Only for a kind that holds nothing that changes as the game
+    /// runs, as a texture that a camera draws in would.
+    /// </summary>
+    public bool OneWhenAlike { get; init; }
 }

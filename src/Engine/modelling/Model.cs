@@ -1,7 +1,7 @@
 namespace Engine.Modelling;
 
 /// <summary>A list of coloured shapes, merged into one mesh at first use.</summary>
-[AssetKind("model")]
+[AssetKind("model", OneWhenAlike = true)]
 public sealed class Model : Asset, IValidated
 {
     private const string DefaultMaterial = "toy";

@@ -84,10 +84,13 @@ public sealed class Binder(ContentLibrary content)
 
     private Asset ReadAsset(Type type, DataNode node)
     {
-        // An asset is never changed at run time, so one written alike in many places can be shared: a prop in place in
-        // a template that every world uses is then built, and sent to the graphics card, once.
+        // A prop written in place in a template that every world uses is then built, and sent to the graphics card, once.
         if (node.Text is not { } name)
-            return type == typeof(Template) ? Define(type, node, "") : content.InPlace(type, node, () => Define(type, node, ""));
+        {
+            return ContentTypes.AttributeOf(type).OneWhenAlike
+                ? content.InPlace(type, node, () => Define(type, node, ""))
+                : Define(type, node, "");
+        }
 
         var kind = ContentTypes.KindOf(type);
         content.Source(kind, node);
