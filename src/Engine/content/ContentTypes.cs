@@ -6,7 +6,7 @@ namespace Engine.Content;
 /// <summary>All that content may name. A file can only choose among these, so content is never code.</summary>
 public sealed class ContentTypes
 {
-    private static readonly ConcurrentDictionary<Type, AssetKindAttribute> KindsByType = new();
+    private static readonly ConcurrentDictionary<Type, AssetKindAttribute> KindAttributes = new();
 
     /// <param name="assemblies">Those with components or kinds of asset, besides the engine's own.</param>
     public ContentTypes(params Assembly[] assemblies)
@@ -37,9 +37,9 @@ public sealed class ContentTypes
 
     internal IReadOnlyList<Action> BootResets { get; }
 
-    /// <summary>Asked for every asset that content names, so the attribute is read once for each type.</summary>
     internal static string KindOf(Type type) => AttributeOf(type).Kind;
 
+    /// <summary>Asked for every asset that content names, so the attribute is read once for each type.</summary>
     internal static AssetKindAttribute AttributeOf(Type type) =>
-        KindsByType.GetOrAdd(type, static type => type.GetCustomAttribute<AssetKindAttribute>()!);
+        KindAttributes.GetOrAdd(type, static type => type.GetCustomAttribute<AssetKindAttribute>()!);
 }

@@ -84,7 +84,8 @@ public sealed class Binder(ContentLibrary content)
 
     private Asset ReadAsset(Type type, DataNode node)
     {
-        // A prop written in place in a template that every world uses is then built, and sent to the graphics card, once.
+        // Of a kind that is one when alike, a prop written in place in a template that every world uses is built, and
+        // sent to the graphics card, once.
         if (node.Text is not { } name)
         {
             return ContentTypes.AttributeOf(type).OneWhenAlike
