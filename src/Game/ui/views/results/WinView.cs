@@ -14,6 +14,8 @@ public sealed class WinView : Gui2View
     /// <summary>More would be too small to read.</summary>
     private const int MostFriendsShown = 5;
 
+    private const string CardSound = "GUI Lvl Forw";
+
     public Gui2Button NextLevelButton = null!;
     public Gui2Button ReplayButton = null!;
     public Gui2Button SkipButton = null!;
@@ -110,6 +112,7 @@ public sealed class WinView : Gui2View
             '\n', request.Leaderboard.Take(MostFriendsShown).Select(row => $"{row.ShownName} {row.ShownPoints}"));
         Leaderboard.SetText(lines == "" ? Localisation.Translate("LeaderboardEmpty") : lines);
         LeaderboardCard.Active = true;
+        MainAudio.PlaySound(CardSound);
     }
 
     private void EndSkip()
