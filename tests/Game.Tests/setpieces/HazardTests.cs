@@ -209,6 +209,24 @@ public class HazardTests : SetPieceTest
     }
 
     [Fact]
+    public void A_flash_of_the_strobe_takes_two_seconds_to_fade_into_its_colour()
+    {
+        using var game = Arrive("mines-disco");
+        var strobe = StrobeLight.Instance;
+        game.RunUntil(() => strobe.Alpha == 1f);
+
+        var fastest = 0f;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var before = strobe.Alpha;
+            game.RunFrames(1);
+            fastest = MathF.Max(fastest, before - strobe.Alpha);
+        }
+
+        Assert.Equal(2f, Time.Delta / fastest, 0.01f);
+    }
+
+    [Fact]
     public void The_wheel_that_has_been_smashed_is_there_again_after_a_retry()
     {
         using var game = Course("wheel-run", scene: "RunnerCityWheel");
@@ -224,6 +242,22 @@ public class HazardTests : SetPieceTest
 
         Assert.False(buffer.BrokenWheel.Active);
         Assert.Same(wheel.Transform, game.Hop()?.Transform.Parent);
+    }
+
+    // A bundle from a server has had no content check, so the launcher itself must refuse to start.
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[0.5, 0]")]
+    public void A_launcher_without_a_rhythm_says_so_and_launches_nothing(string periods)
+    {
+        using var game = Arrive("city-hop");
+        game.Host.Content.Mount(Engine.Tests.TestHost.Files(("broken.yaml", $"{{ use: birdhouse, with: {{ periods: {periods} }} }}")));
+
+        var launcher = Assets.Load<Template>("broken").Instantiate(Runner.Instance.Transform).GetInChildren<ObstacleLauncher>()!;
+        game.Run(3f);
+
+        Assert.Empty(launcher.Transform.Children);
+        game.ExpectError("LauncherBase.Periods must be greater than 0");
     }
 
     [Theory]
