@@ -128,7 +128,7 @@ public sealed partial class Runner
     {
         RunnerSaveGame.EnableSave = true;
         Analytics.LogLevelFail(CurrentLevel);
-        Recorder.IfPresent?.LevelFail((int)(scaleDistance * (TotalDistance - lastDistanceRemaining)));
+        Recorder.IfPresent?.LevelFail(DistanceReached);
         var view = LoseView;
         view.MenuButton.Click = () =>
         {
@@ -151,6 +151,13 @@ public sealed partial class Runner
         Gui.PauseView.Hide();
         MenuMusicFilter();
     }
+
+    /// <summary>
+    /// What the counter showed: metres from the start in an endless scene, which has no end to count towards, and
+    /// otherwise the level's length less the metres left.
+    /// </summary>
+    private int DistanceReached =>
+        CurrentScene.EndlessMode ? lastDistance : (int)(scaleDistance * (TotalDistance - lastDistanceRemaining));
 
     private Routine RetryRoutine()
     {

@@ -108,6 +108,20 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void An_endless_loss_records_the_metres_that_the_counter_showed()
+    {
+        var (record, _) = Record("endlessCity.yaml", -1, game =>
+        {
+            PlayAndGiveUp(game, distance: 60f);
+            game.RunUntil(() => Gui.EndlessLoseView.Visible);
+            var metres = (int)Recorder.Instance.Record!.Value;
+            Assert.Equal(Wording.Fill("MetersQuantity", "{Meters}", metres.Grouped), Gui.EndlessLoseView.SmallTitle.Text);
+        });
+
+        Assert.True(record.Value > 60);
+    }
+
+    [Fact]
     public void A_bare_recording_with_odd_values_plays_and_the_retry_after_it_is_the_players_own()
     {
         using var game = StartReplay(OnePress);
