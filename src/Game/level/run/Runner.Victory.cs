@@ -93,7 +93,7 @@ public sealed partial class Runner
     private void ShowWinView()
     {
         var view = Gui.WinView;
-        view.SetLevelComplete(LoadLevel + 1);
+        view.SetLevelComplete(LoadLevel + 1, LoadResource);
         view.ShowAnimated();
         view.NextLevelButton.Click = () =>
         {
