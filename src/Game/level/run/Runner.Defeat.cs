@@ -153,11 +153,12 @@ public sealed partial class Runner
     }
 
     /// <summary>
-    /// What the counter showed: metres from the start in an endless scene, which has no end to count towards, and
-    /// otherwise the level's length less the metres left.
+    /// As the counter showed it at the death: metres from the start in an endless scene, which has no end to count
+    /// towards, and otherwise the level's length less the metres left. A replay arrives at the same figure, since
+    /// nothing after the death counts.
     /// </summary>
     private int DistanceReached =>
-        CurrentScene.EndlessMode ? lastDistance : (int)(scaleDistance * (TotalDistance - lastDistanceRemaining));
+        CurrentScene.EndlessMode ? metresShown : (int)(scaleDistance * (TotalDistance - lastDistanceRemaining));
 
     private Routine RetryRoutine()
     {

@@ -110,14 +110,17 @@ public sealed class ReplayTests
     [Fact]
     public void An_endless_loss_records_the_metres_that_the_counter_showed()
     {
+        var shown = "";
         var (record, _) = Record("endlessCity.yaml", -1, game =>
         {
-            PlayAndGiveUp(game, distance: 60f);
-            game.RunUntil(() => Gui.EndlessLoseView.Visible);
-            var metres = (int)Recorder.Instance.Record!.Value;
-            Assert.Equal(Wording.Fill("MetersQuantity", "{Meters}", metres.Grouped), Gui.EndlessLoseView.SmallTitle.Text);
+            game.PlayUntil(() => Runner.Instance.CurrentDistance > 60f);
+            game.RunUntil(() => Hero.IsDying, withinSeconds: 60f);
+            shown = Gui.CounterView.EndlessCounter.Text;
+            game.RunUntil(() => Gui.ReviveView.Visible);
+            game.Click(Gui.ReviveView.BackButton[0]);
         });
 
+        Assert.Equal(shown, $"{record.Value}m");
         Assert.True(record.Value > 60);
     }
 
