@@ -168,6 +168,22 @@ public class HazardTests : SetPieceTest
     }
 
     [Fact]
+    public void The_boss_rays_reach_no_obstacle_in_the_sections_beside_it()
+    {
+        using var game = Arrive("mines-boss city-over-the-mines");
+        var beams = Placed<Boss>().AllInChildren<BossRay>().Select(ray => ray.Transform.Find("Ray")!).ToList();
+
+        var longest = 0f;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            game.RunFrames(1);
+            longest = MathF.Max(longest, beams.Max(beam => beam.LocalScale.Y * 2f));
+        }
+
+        Assert.Equal(5.2f, longest, 0.001f);
+    }
+
+    [Fact]
     public void Sections_that_are_not_placed_fall_asleep_with_their_police_men_and_strobes()
     {
         using var game = Arrive("city-hop");
