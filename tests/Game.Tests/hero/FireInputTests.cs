@@ -6,6 +6,25 @@ namespace Game.Tests.Hero;
 public sealed class FireInputTests
 {
     [Theory]
+    [InlineData(0.06f, true)]
+    [InlineData(0.16f, false)]
+    public void A_tap_just_before_landing_fires_the_next_cannon(float secondsEarly, bool fires)
+    {
+        var flight = SecondsToTheNextCannon();
+        using var game = Course("city-hop city-hop");
+        var hero = Zoomkin.Instance!;
+        var start = GameTime.Exact;
+        game.Tap();
+        game.RunUntil(() => GameTime.Since(start) >= flight - secondsEarly);
+        Assert.Equal(CannoneerState.Flying, hero.State);
+
+        game.Tap();
+        game.Run(0.3f);
+
+        Assert.Equal(fires ? CannoneerState.Flying : CannoneerState.Controlled, hero.State);
+    }
+
+    [Theory]
     [InlineData("lesson")]
     [InlineData("loading")]
     [InlineData("waiting")]
@@ -38,5 +57,15 @@ public sealed class FireInputTests
             else
                 view?.Hide();
         }
+    }
+
+    private static double SecondsToTheNextCannon()
+    {
+        using var game = Course("city-hop city-hop");
+        var (hero, start) = (Zoomkin.Instance!, GameTime.Exact);
+        var first = hero.CurrentCannon;
+        game.Tap();
+        game.RunUntil(() => hero.CurrentCannon is { } next && next != first);
+        return GameTime.Since(start);
     }
 }

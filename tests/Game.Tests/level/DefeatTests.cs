@@ -1,4 +1,5 @@
 using Game.Hero;
+using Game.Hero.Abilities;
 using Game.Level;
 using Game.Online.Ads;
 using Game.SetPieces;
@@ -87,6 +88,30 @@ public sealed class DefeatTests : IDisposable
         game.Tap();
         game.RunUntil(() => HasLost || Offer.Visible);
         Assert.False(Offer.Visible);
+    }
+
+    [Fact]
+    public void A_video_after_a_loss_starts_the_retry_with_the_drill_once_the_fade_is_over()
+    {
+        // The drill is offered from the fifth level.
+        using var game = Start("into-a-mine", level: 5);
+        LetAdsLoad(game);
+        Crash(game);
+        game.Click(Offer.BackButton[0]);
+        game.RunUntil(() => Gui.LoseWithVRView.Visible);
+
+        game.Click(Gui.LoseWithVRView.RetryDrillButton!);
+        game.RunUntil(() => Gui.PowerupAdMessageView.Visible);
+        game.Click(Gui.PowerupAdMessageView.SweetButton);
+        var drill = PowerUpManager.Instance.DrillHead!;
+        game.RunUntil(() => Runner.Instance.ReviveCount == 0 && Gui.FadeView.Visible && !Hero.IsDying);
+        Assert.False(drill.Enabled);
+        game.RunUntil(() => !Gui.FadeView.Visible);
+        game.RunFrames(2);
+
+        Assert.True(drill.Enabled);
+        Assert.Same(Runner.Instance.CurrentScene.StartCannon, Hero.CurrentCannon);
+        Assert.Null(Runner.Instance.StartWithAbility);
     }
 
     [Fact]

@@ -62,10 +62,7 @@ public sealed class FirstTenLevelsTests
         }
 
         if (number == ShoppingLevel)
-        {
-            game.Click(Gui.RateUsMessageView.NoButton);
             BuyTheLaser(game);
-        }
 
         // Long enough for the map to have moved on, and for any hint to have begun.
         game.Run(6f);

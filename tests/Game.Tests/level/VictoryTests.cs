@@ -50,11 +50,36 @@ public sealed class VictoryTests
     }
 
     [Fact]
+    public void A_line_of_the_tally_is_in_plain_digits_and_only_its_total_is_grouped()
+    {
+        using var game = Course("city-hop", () => Veteran(5));
+        game.PlayUntil(() => Runner.Instance.IsEndCannonFired);
+        Runner.Instance.ScoreCount.AddScoreCount("Big", 12_500);
+
+        game.RunUntil(() => View.ScoreCount.ScoreCountValue.Any(value => value.Text == "+12500"), withinSeconds: 8f);
+        game.Run(8f);
+
+        Assert.Matches(@"^\+12,5\d\d$", View.ScoreCount.ScoreCountTotal.Text);
+    }
+
+    [Fact]
+    public void A_total_past_the_largest_int_wraps_as_the_tally_counts_it_instead_of_throwing()
+    {
+        var score = new ScoreCount();
+        score.AddScoreCount("a", int.MaxValue);
+        score.AddScoreCount("b", 2);
+
+        Assert.Equal(int.MinValue + 1, score.GetTotalScore());
+    }
+
+    [Fact]
     public void A_retry_on_the_way_out_of_the_end_cannon_leaves_the_next_attempt_alone()
     {
         using var game = Course("city-hop");
         game.PlayUntil(() => Runner.Instance.IsEndCannonFired);
 
+        // The win is written down before the hero arrives, so the retry cannot take it away.
+        Assert.Equal((true, false), (Recorder.Instance.Record?.LevelSuccess, Runner.Instance.EndCannon!.Arrived));
         Runner.Instance.Retry();
         game.Run(3f);
 

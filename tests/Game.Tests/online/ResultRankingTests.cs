@@ -26,13 +26,16 @@ public sealed class ResultRankingTests : IDisposable
     private (string? Table, int? Points) Posted => server.Accepted.Select(json => JsonNode.Parse(json)!)
         .Where(request => request["points"] is not null).Select(save => ((string?)save["table"], (int?)save["points"])).Single();
 
-    [Fact]
-    public void A_won_level_posts_its_score_and_lists_friends()
+    // An event's levels are judged apart from the catalogue's levels of the same number.
+    [Theory]
+    [InlineData("statue1.yaml", "level_1")]
+    [InlineData("eventChristmas.yaml", "eventChristmas_level_1")]
+    public void A_won_level_posts_its_score_to_its_own_table_and_lists_friends(string levelFile, string table)
     {
         device.Write(
-            "config/statue1.yaml",
+            "config/" + levelFile,
             "- { distance: 100, scenes: [{ name: RunnerCity, subscenes: [{ include: [Start] }, { include: [End] }] }] }");
-        using var game = Enter(null);
+        using var game = Enter(levelFile == "statue1.yaml" ? null : levelFile);
         var won = Gui2.Instance.WinView;
         FireUntil(game, () => won.Visible);
 
@@ -40,7 +43,10 @@ public sealed class ResultRankingTests : IDisposable
         game.Await(() => won.LeaderboardCard.ActiveInHierarchy);
 
         Assert.NotEqual(0, Runner.TotalScore);
-        Assert.Equal((("level_1", Runner.TotalScore), "Ada 1,300"), (Posted, won.Leaderboard.Target.Text));
+        Assert.Equal(((table, Runner.TotalScore), "Ada 1,300"), (Posted, won.Leaderboard.Target.Text));
+        Assert.Equal(
+            (Runner.TotalScore, table == "level_1" ? Runner.TotalScore : 0),
+            (Leaderboard.GetSavedScore(table), Leaderboard.GetSavedScore("level_1")));
     }
 
     [Fact]

@@ -168,6 +168,22 @@ public class HazardTests : SetPieceTest
     }
 
     [Fact]
+    public void The_boss_rays_reach_no_obstacle_in_the_sections_beside_it()
+    {
+        using var game = Arrive("mines-boss city-over-the-mines");
+        var beams = Placed<Boss>().AllInChildren<BossRay>().Select(ray => ray.Transform.Find("Ray")!).ToList();
+
+        var longest = 0f;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            game.RunFrames(1);
+            longest = MathF.Max(longest, beams.Max(beam => beam.LocalScale.Y * 2f));
+        }
+
+        Assert.Equal(5.2f, longest, 0.001f);
+    }
+
+    [Fact]
     public void Sections_that_are_not_placed_fall_asleep_with_their_police_men_and_strobes()
     {
         using var game = Arrive("city-hop");
@@ -209,6 +225,24 @@ public class HazardTests : SetPieceTest
     }
 
     [Fact]
+    public void A_flash_of_the_strobe_takes_two_seconds_to_fade_into_its_colour()
+    {
+        using var game = Arrive("mines-disco");
+        var strobe = StrobeLight.Instance;
+        game.RunUntil(() => strobe.Alpha == 1f);
+
+        var fastest = 0f;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var before = strobe.Alpha;
+            game.RunFrames(1);
+            fastest = MathF.Max(fastest, before - strobe.Alpha);
+        }
+
+        Assert.Equal(2f, Time.Delta / fastest, 0.01f);
+    }
+
+    [Fact]
     public void The_wheel_that_has_been_smashed_is_there_again_after_a_retry()
     {
         using var game = Course("wheel-run", scene: "RunnerCityWheel");
@@ -226,6 +260,22 @@ public class HazardTests : SetPieceTest
         Assert.Same(wheel.Transform, game.Hop()?.Transform.Parent);
     }
 
+    // A bundle from a server has had no content check, so the launcher itself must refuse to start.
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[0.5, 0]")]
+    public void A_launcher_without_a_rhythm_says_so_and_launches_nothing(string periods)
+    {
+        using var game = Arrive("city-hop");
+        game.Host.Content.Mount(Engine.Tests.TestHost.Files(("broken.yaml", $"{{ use: birdhouse, with: {{ periods: {periods} }} }}")));
+
+        var launcher = Assets.Load<Template>("broken").Instantiate(Runner.Instance.Transform).GetInChildren<ObstacleLauncher>()!;
+        game.Run(3f);
+
+        Assert.Empty(launcher.Transform.Children);
+        game.ExpectError("LauncherBase.Periods must be greater than 0");
+    }
+
     [Theory]
     [InlineData("use: birdhouse, with: { periods: [] }", "LauncherBase.Periods must be greater than 0")]
     [InlineData("use: crushing-door, with: { period: 0 }", "a door's Period")]
@@ -236,6 +286,7 @@ public class HazardTests : SetPieceTest
     [InlineData("BoxCollider: {}, RampSwitch: { FrameCount: 1 }", "two ramps or more")]
     [InlineData("RepeatWall: {}, children: [{ name: A }, { name: B }]", "different heights")]
     [InlineData("BezierPath: [[0, 0], [0.5, 0]]", "at least one unit long")]
+    [InlineData("Ticker: { LogicFrameRate: 60 }", "LogicFrameRate can only be 50")]
     public void Values_that_would_hang_or_divide_by_nothing_are_content_errors(string node, string problem)
     {
         using var game = new TestGame();

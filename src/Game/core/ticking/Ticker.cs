@@ -3,11 +3,16 @@ namespace Game.Core;
 /// <summary>
 /// The main loop of a scene, on its root: it drives the scheduler, initialises behaviours and broadcasts the resets.
 /// </summary>
-public sealed class Ticker : BaseBehaviour
+public sealed class Ticker : BaseBehaviour, IValidated
 {
-    /// <summary>Logic steps per second of game time.</summary>
-    public float LogicFrameRate = 50f;
+    /// <summary>
+    /// Logic steps per second of game time. A frame is always 20 ms of real time with one step in it, so any other
+    /// rate would only make the game clock run fast or slow; it is refused.
+    /// </summary>
+    public float LogicFrameRate = StepsPerSecond;
     public bool EnableLatePhysicsStep;
+
+    private const float StepsPerSecond = 1f / Time.FrameSeconds;
 
     private readonly List<BaseBehaviour> newSceneBehaviours = [];
     private List<BaseBehaviour> sceneBehaviours = [];
@@ -23,6 +28,9 @@ public sealed class Ticker : BaseBehaviour
     /// <summary>The scheduler of the nearest ancestor that has one, or else the global one.</summary>
     public static TickerBase GetTickerFor(SceneObject sceneObject) =>
         sceneObject.Transform.Parent?.GetInParents<TickerBase>() ?? GlobalTicker.Ticker;
+
+    public void Validate(Validation check) => check.Require(
+        LogicFrameRate == StepsPerSecond, $"LogicFrameRate can only be 50, the frames in a second");
 
     public void AddSceneBehaviour(BaseBehaviour behaviour) => newSceneBehaviours.Add(behaviour);
 

@@ -34,15 +34,17 @@ public static class SceneObjectExtension
     }
 
     /// <summary>
-    /// Leaves the first animation player on or below a component stopped, in the end pose of what it was playing.
+    /// Leaves the first animation player on or below a component stopped, with every clip's end pose applied, so that
+    /// nothing is left halfway by a clip that was cut short or is not the one playing.
     /// </summary>
     public static void ResetAnimation(this Component? component)
     {
-        if (PlayerOf(component) is not { Current: { } playing } player)
+        if (PlayerOf(component) is not { } player)
             return;
 
+        foreach (var state in player.States)
+            state.Sample(state.Length);
         player.Stop();
-        playing.Sample(playing.Length);
     }
 
     private static AnimationPlayer? PlayerOf(Component? component) => component?.GetInChildren<AnimationPlayer>();

@@ -1,9 +1,11 @@
 namespace Game.Level;
 
 /// <summary>How an attempt ended: what its replay must arrive at too.</summary>
-/// <param name="IsWon">Whether the hero arrived.</param>
+/// <param name="IsWon">Whether the end cannon fired him off to the finish.</param>
 /// <param name="Distance">In the metres that the player is told.</param>
-/// <param name="Position">Where he arrived or died, as it is written down. Older recordings do not say.</param>
+/// <param name="Position">
+/// Where he was as the end cannon fired, or where he died, as it is written down. Older recordings do not say.
+/// </param>
 public sealed record AttemptEnding(bool IsWon, float Distance, string? Position)
 {
     public bool Matches(AttemptEnding recorded) => this == recorded with { Position = recorded.Position ?? Position };

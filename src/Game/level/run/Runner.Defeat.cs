@@ -128,7 +128,7 @@ public sealed partial class Runner
     {
         RunnerSaveGame.EnableSave = true;
         Analytics.LogLevelFail(CurrentLevel);
-        Recorder.IfPresent?.LevelFail((int)(scaleDistance * (TotalDistance - lastDistanceRemaining)));
+        Recorder.IfPresent?.LevelFail(DistanceReached);
         var view = LoseView;
         view.MenuButton.Click = () =>
         {
@@ -151,6 +151,14 @@ public sealed partial class Runner
         Gui.PauseView.Hide();
         MenuMusicFilter();
     }
+
+    /// <summary>
+    /// As the counter showed it at the death: metres from the start in an endless scene, which has no end to count
+    /// towards, and otherwise the level's length less the metres left. A replay arrives at the same figure, since
+    /// nothing after the death counts.
+    /// </summary>
+    private int DistanceReached =>
+        CurrentScene.EndlessMode ? metresShown : (int)(scaleDistance * (TotalDistance - lastDistanceRemaining));
 
     private Routine RetryRoutine()
     {

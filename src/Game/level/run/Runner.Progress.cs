@@ -26,6 +26,9 @@ public sealed partial class Runner
     private int lastDistance;
     private int lastDistanceRemaining;
 
+    /// <summary>What the endless counter showed last. It stops with the hero, though his body may slide on.</summary>
+    private int metresShown;
+
     /// <summary>Metres shown for each unit.</summary>
     private float scaleDistance = 1f;
 
@@ -67,7 +70,7 @@ public sealed partial class Runner
     private void ResetDistance()
     {
         var end = CurrentScene.EndCannonPosition.X;
-        (distanceReference, lastDistance, lastDistanceRemaining, scaleDistance) = (0f, 0, (int)end, 1f);
+        (distanceReference, lastDistance, lastDistanceRemaining, scaleDistance, metresShown) = (0f, 0, (int)end, 1f, 0);
         if (RoundDistance <= 0f || end <= 0f)
             return;
 
@@ -95,7 +98,7 @@ public sealed partial class Runner
         var end = CurrentScene.EndCannonPosition.X;
         lastDistanceRemaining = (int)MathF.Max(end - (Zoomkin.CurrentCannon?.Transform ?? Zoomkin.Transform).Position.X, 0f);
         if (CurrentScene.EndlessMode)
-            Gui2.Instance?.CounterView.SetDistance(lastDistance, 0f);
+            Gui2.Instance?.CounterView.SetDistance(metresShown = lastDistance, 0f);
         else
             Gui2.Instance?.CounterView.SetDistance(
                 (int)(scaleDistance * lastDistanceRemaining), 1f - lastDistanceRemaining / end);

@@ -49,12 +49,14 @@ public sealed partial class Runner
         Wall?.StopMoving();
         MainAudio.FadeOut("wallVolume", WallFadeSeconds);
         Gui.PauseView.Hide();
+
+        // Before the flight, so that a retry on the way does not leave the win unrecorded.
+        var distance = (int)(scaleDistance * TotalDistance);
+        Recorder.IfPresent?.LevelSuccess(distance);
         while (!end.Arrived)
             yield return TickerWait.ForUpdate();
 
         LevelEnded = true;
-        var distance = (int)(scaleDistance * TotalDistance);
-        Recorder.IfPresent?.LevelSuccess(distance);
         PayForDistance(distance);
         HideCounters();
         SaveProgress();
@@ -91,7 +93,7 @@ public sealed partial class Runner
     private void ShowWinView()
     {
         var view = Gui.WinView;
-        view.SetLevelComplete(LoadLevel + 1);
+        view.SetLevelComplete(LoadLevel + 1, LoadResource);
         view.ShowAnimated();
         view.NextLevelButton.Click = () =>
         {

@@ -20,7 +20,14 @@ public sealed class ScoreCount
 
     public void AddScoreCount(string title, int value) => scores.Add(new Score(title, value));
 
-    public int GetTotalScore() => scores.Sum(score => score.Value);
+    /// <summary>Added up as the tally counts, wrapping past the largest int rather than throwing.</summary>
+    public int GetTotalScore()
+    {
+        var total = 0;
+        foreach (var score in scores)
+            total = unchecked(total + score.Value);
+        return total;
+    }
 
     /// <summary>Shows the lines one after another in a ring of rows while the total counts up.</summary>
     public Routine ScoreCountRoutine(ScoreTally tally, Action? onEnd)
@@ -30,7 +37,7 @@ public sealed class ScoreCount
         {
             tally.WriteRow(i % rows, scores[i]);
             tally.WriteRow((i + 1) % rows, i + 1 < scores.Count ? scores[i + 1] : null);
-            tally.ScoreCountTotal.SetText("+" + (total += scores[i].Value).Grouped);
+            tally.ScoreCountTotal.SetText("+" + (total = unchecked(total + scores[i].Value)).Grouped);
             tally.ScoreCountTotalAnimation.PlayAnimation("count");
             MainAudio.PlaySound("SFX Combo")?.Pitch = 1f;
             tally.PlayAnimation($"{i % rows + 1}{(i < rows ? "" : "loop")}");

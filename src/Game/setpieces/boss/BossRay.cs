@@ -5,6 +5,10 @@ namespace Game.SetPieces;
 /// <summary>Stretches its child "Ray", a capsule two units long, along its up axis unless an obstacle cuts it short.</summary>
 public sealed class BossRay : BaseBehaviour, IValidated
 {
+    /// <summary>
+    /// Also how far it looks for an obstacle: a sweeping ray that looked further would reach across the sections
+    /// before and after the boss, to a mine or a bird there, and draw a deadly beam through them.
+    /// </summary>
     private const float FreeLength = 5.2f;
 
     private CapsuleCollider? Beam => field ??= Transform.Find("Ray")?.Get<CapsuleCollider>();

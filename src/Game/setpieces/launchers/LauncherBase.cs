@@ -15,6 +15,8 @@ public abstract class LauncherBase : BaseBehaviour, IValidated
     public float[] Periods = [1f];
     public float AliveTime = 1.5f;
 
+    private const string PeriodsProblem = "LauncherBase.Periods must be greater than 0";
+
     private readonly Queue<(SceneObject Projectile, double Expiry)> flying = new();
     private readonly Queue<SceneObject> obstaclesReuse = new();
     private double nextLaunch;
@@ -25,9 +27,11 @@ public abstract class LauncherBase : BaseBehaviour, IValidated
     /// <summary>When the running period was taken.</summary>
     public double LastPeriodTime { get; private set; }
 
+    private bool HasRhythm => Periods is { Length: > 0 } && Array.TrueForAll(Periods, period => period > 0f);
+
     public virtual void Validate(Validation check)
     {
-        check.Require(Periods.Length > 0 && Periods.All(period => period > 0f), "LauncherBase.Periods must be greater than 0");
+        check.Require(HasRhythm, PeriodsProblem);
         check.Require(Obstacle is not null, "a launcher needs an Obstacle");
     }
 
@@ -38,6 +42,14 @@ public abstract class LauncherBase : BaseBehaviour, IValidated
         // A section that was copied while it ran brings the original's projectiles along.
         while (Transform.Children is [var stray, ..])
             stray.SceneObject.RemoveNow();
+
+        // A downloaded bundle has had no content check: without a rhythm the clock could never be caught up with.
+        if (!HasRhythm)
+        {
+            Log.Error(PeriodsProblem);
+            return;
+        }
+
         AlignToClock();
         LocalTickerAdd(TickerPriority.First, Tick);
     }

@@ -9,7 +9,8 @@ namespace Game.SetPieces;
 /// </summary>
 public sealed class StrobeLight : SingletonBehaviourLegacy<StrobeLight>, IValidated
 {
-    private const float FadePerSecond = 1f;
+    // A flash takes two seconds to fade away.
+    private const float FadePerSecond = 0.5f;
     private const float EventDelay = 0.1f;
     private const float BounceDelay = 0.08f;
 

@@ -108,6 +108,23 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void An_endless_loss_records_the_metres_that_the_counter_showed()
+    {
+        var shown = "";
+        var (record, _) = Record("endlessCity.yaml", -1, game =>
+        {
+            game.PlayUntil(() => Runner.Instance.CurrentDistance > 60f);
+            game.RunUntil(() => Hero.IsDying, withinSeconds: 60f);
+            shown = Gui.CounterView.EndlessCounter.Text;
+            game.RunUntil(() => Gui.ReviveView.Visible);
+            game.Click(Gui.ReviveView.BackButton[0]);
+        });
+
+        Assert.Equal(shown, $"{record.Value}m");
+        Assert.True(record.Value > 60);
+    }
+
+    [Fact]
     public void A_bare_recording_with_odd_values_plays_and_the_retry_after_it_is_the_players_own()
     {
         using var game = StartReplay(OnePress);

@@ -124,6 +124,7 @@ public sealed class CelebrationTests : MapTest
     [Fact]
     public void The_rating_prompt_follows_the_first_level_of_a_statue_until_it_is_answered()
     {
+        Device.Write("settings.yaml", "PackageId: zoomkin.test");
         foreach (var (asks, answer) in new[] { (true, "Later"), (true, "Yes"), (false, "") })
         {
             Start(() => HaveWon(6, lastIsNew: true));
@@ -132,14 +133,21 @@ public sealed class CelebrationTests : MapTest
             Assert.Equal(asks, Gui.RateUsMessageView.Visible);
             if (answer == "Later")
                 Game.Click(Gui.RateUsMessageView.LaterButton);
-            if (answer != "Yes")
-                continue;
-
-            // This deployment names no page in the market, so none is opened.
-            Game.Click(Gui.RateUsMessageView.YesButton);
-            Assert.Contains(Game.Lines, line => line.Contains("no package id", StringComparison.Ordinal));
-            Assert.Empty(Opened);
+            if (answer == "Yes")
+                Game.Click(Gui.RateUsMessageView.YesButton);
         }
+
+        Assert.Equal([new Uri("market://details?id=zoomkin.test")], Opened);
+    }
+
+    [Fact]
+    public void A_deployment_with_no_page_in_the_market_never_asks_for_a_rating()
+    {
+        Start(() => HaveWon(6, lastIsNew: true));
+        Game.Click(Gui.OpenChestView.NextButton);
+        Game.RunUntil(() => Gui.SettingsView.Visible);
+
+        Assert.False(Gui.RateUsMessageView.Visible || RunnerSaveGame.DisableRateUsView);
     }
 
     private static bool IsShown(int statue, int piece) =>

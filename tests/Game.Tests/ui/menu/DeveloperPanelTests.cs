@@ -20,4 +20,19 @@ public sealed class DeveloperPanelTests : MapTest
         Game.RunUntil(() => !Gui.LoadingView.Visible);
         Assert.Equal((12, 13), (RunnerSaveGame.MaxPlayableLevel.LevelIndex, RunnerSaveGame.SelectedLevelNumber));
     }
+
+    [Fact]
+    public void Unlocking_with_the_last_level_playable_completes_it_and_stops_there()
+    {
+        Device.Write("settings.yaml", "DeveloperPanels: true");
+        Start(() => HaveWon(RunnerLevels.LevelCount - 1));
+        var panel = World.Find<DebugView>()!;
+        Game.Click(panel.ToggleButton);
+        var unlock = panel.AllInChildren<TextSource>().Single(label => label.Text.StartsWith("Unlock level", StringComparison.Ordinal));
+
+        for (var click = 0; click < 2; click++)
+            Game.Click(unlock.GetInParents<Gui2Button>()!);
+
+        Assert.True(ButtonOf(RunnerLevels.LevelCount).Completed.Active);
+    }
 }

@@ -7,9 +7,15 @@ public sealed class RateUsMessageView : Gui2View
     public Gui2Button LaterButton = null!;
     public Gui2Button YesButton = null!;
 
+    /// <summary>
+    /// Without the game's id in the settings the market has no page to show. Such a deployment is not asked for a
+    /// rating at all, since a yes would open nothing and still silence the prompt for good.
+    /// </summary>
+    private static string PackageId => Host.Current.Settings.Text("PackageId");
+
     public override void ShowAnimated()
     {
-        if (RunnerSaveGame.DisableRateUsView || Platform.IsTV)
+        if (RunnerSaveGame.DisableRateUsView || Platform.IsTV || PackageId == "")
             return;
 
         base.ShowAnimated();
@@ -24,23 +30,12 @@ public sealed class RateUsMessageView : Gui2View
 
     public void Later() => HideAnimated();
 
-    /// <summary>
-    /// Without the game's id the market has no page to show, so nothing is handed to it. That is how a deployment
-    /// with no market is set up, not a failure, so it is only a warning.
-    /// </summary>
     public void Yes()
     {
         No();
-        var packageId = Host.Current.Settings.Text("PackageId");
-        if (packageId == "")
-        {
-            Log.Warning("The settings name no package id for the app market, so no page is opened");
-            return;
-        }
-
         try
         {
-            UrlOpener.Open($"market://details?id={Uri.EscapeDataString(packageId)}");
+            UrlOpener.Open($"market://details?id={Uri.EscapeDataString(PackageId)}");
         }
         catch (Exception failure)
         {

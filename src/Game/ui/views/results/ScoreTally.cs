@@ -21,10 +21,11 @@ public sealed class ScoreTally : Component
         view.RunCoroutine(Runner.Instance.ScoreCount.ScoreCountRoutine(this, view.ResumeCurrentSequence));
     }
 
+    /// <summary>A line's value is in plain digits; only the total is grouped.</summary>
     public void WriteRow(int row, ScoreCount.Score? score)
     {
         ScoreCountTitle[row].SetText(score?.Title ?? "");
-        ScoreCountValue[row].SetText(score is { } line ? "+" + line.Value.Grouped : "");
+        ScoreCountValue[row].SetText(score is { } line ? "+" + line.Value.Plain : "");
     }
 
     public void Clear()
