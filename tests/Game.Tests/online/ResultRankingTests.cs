@@ -41,6 +41,11 @@ public sealed class ResultRankingTests : IDisposable
 
         Assert.NotEqual(0, Runner.TotalScore);
         Assert.Equal((("level_1", Runner.TotalScore), "Ada 1,300"), (Posted, won.Leaderboard.Target.Text));
+
+        // Clicked as soon as it could be, while the sequence that brings it is still playing.
+        game.Run(1f);
+        Assert.False(won.FacebookLoginButton.SceneObject.ActiveInHierarchy);
+        Assert.DoesNotContain(game.Lines, line => line.Contains("wait for animation", StringComparison.Ordinal));
     }
 
     [Fact]
