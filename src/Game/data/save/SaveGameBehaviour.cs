@@ -22,7 +22,7 @@ public sealed class SaveGameBehaviour : BaseBehaviour
     /// A finished game's save holds a few kilobytes. A file much larger than that is no save, and reading or writing it
     /// would hold the game up for seconds.
     /// </summary>
-    public const int MostBytes = 1 << 20;
+    public const int MostBytes = 256 << 10;
 
     public static SaveGameBehaviour? Instance => Singleton<SaveGameBehaviour>.Found;
 
