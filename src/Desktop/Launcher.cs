@@ -25,11 +25,12 @@ internal static class Launcher
         if (launch.ExtraContent is not null)
             content.Mount(ContentFile.InFolder(launch.ExtraContent));
 
+        var (settings, refused) = LoadSettings(content, launch.DataDirectory);
         var options = new HostOptions
         {
             Content = content,
             DataDirectory = dataDirectory,
-            Settings = Settings.Load(content, launch.DataDirectory),
+            Settings = settings,
             Seed = launch.Seed,
             LaunchLink = launch.Link,
             Memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20,
@@ -37,12 +38,31 @@ internal static class Launcher
         };
 
         using var host = new Host(options);
+        if (refused is not null)
+            NoticeView.Tell(NoticeView.SettingsRefused, refused);
         using var window = OpenWindow(launch);
         using var sound = SoundDevice.Open();
         GameWindow.SetIcon(Assets.Load<Texture>("window-icon"));
         Controls.Read(host);
         World.Load(launch.Scene);
         RunFrames(host, window);
+    }
+
+    /// <summary>
+    /// A settings file that cannot be used gives way to the built-in settings, so that a player who started the game from an
+    /// icon still gets it, and is told which line was refused.
+    /// </summary>
+    private static (Settings Settings, string? Refused) LoadSettings(ContentLibrary content, string dataDirectory)
+    {
+        try
+        {
+            return (Settings.Load(content, dataDirectory), null);
+        }
+        catch (ContentException refused)
+        {
+            Log.Warning(refused.Message + " (the built-in settings are used)");
+            return (Settings.BuiltIn(content), refused.Message);
+        }
     }
 
     /// <summary>Opening it takes about as long as reading the first scenes does, so another thread does that meanwhile.</summary>

@@ -14,16 +14,28 @@ public class WindowTests
     }
 
     [Theory]
-    [InlineData("--fullscreem", null, "--fullscreem")]
-    [InlineData("--size=huge", null, "huge")]
-    [InlineData(null, "Language: [", "settings.yaml")]
-    [InlineData(null, "Langauge: English", "Langauge")]
-    public void A_bad_option_or_settings_file_is_named_in_one_line(string? option, string? settings, string named)
+    [InlineData("--fullscreem", "--fullscreem")]
+    [InlineData("--size=huge", "huge")]
+    public void A_bad_option_is_named_in_one_line(string option, string named)
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display.Name, option is null ? [] : [option], settings);
+        using var game = new GameProcess(display.Name, [option]);
 
         AssertRefuses(game, named);
+    }
+
+    [Theory]
+    [InlineData("Language: [", "not valid YAML")]
+    [InlineData("Langauge: English", "no setting is named Langauge")]
+    public void A_bad_settings_file_is_named_in_the_window_and_the_game_starts_on_the_built_in_one(string settings, string named)
+    {
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display.Name, [], settings);
+
+        game.WaitForLine("Told the player: The game uses its own settings");
+        Assert.Contains(named, game.Lines.Single(line => line.StartsWith("Told", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.Contains(game.Lines, line => line.StartsWith("Warning:", StringComparison.Ordinal) && line.Contains(named, StringComparison.Ordinal));
+        Assert.False(game.HasExited);
     }
 
     [Fact]

@@ -20,7 +20,10 @@ public sealed class BundleDownload
     public BundleDownload(string url)
     {
         cacheFile = Path.Combine("bundles", Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url))) + ".zip");
-        if (!File.Exists(Storage.PathOf(cacheFile)) || TryUnpack(() => File.ReadAllBytes(Storage.PathOf(cacheFile))) is not null)
+        var cached = Storage.PathOf(cacheFile);
+        if (File.Exists(cached) && TryUnpack(() => File.ReadAllBytes(cached)) is { } refused)
+            SetAside(refused);
+        if (!File.Exists(cached) || Files.Count == 0)
             request = WebRequest.Get(url, MostBytes);
     }
 
@@ -54,6 +57,10 @@ public sealed class BundleDownload
         if (entry.FullName.Split('/').Any(part => part is "" or ".." || part.AsSpan().ContainsAny('\\', ':')))
             throw new InvalidDataException($"The entry {entry.FullName} leads outside the bundle");
 
+        // A bundle brings a world. The texts that the game reads for itself, its configuration among them, stay its own.
+        if (entry.FullName.StartsWith(ContentLibrary.TextFolder + "/", StringComparison.Ordinal))
+            throw new InvalidDataException($"The entry {entry.FullName} is not a world's content");
+
         using var stream = entry.Open();
         var bytes = new byte[entry.Length];
         stream.ReadExactly(bytes);
@@ -73,6 +80,21 @@ public sealed class BundleDownload
             when (failure is InvalidDataException or NotSupportedException || Storage.IsDiskFailure(failure))
         {
             return failure.Message;
+        }
+    }
+
+    /// <summary>Removes a cached copy that cannot be used, so that it is fetched again; until then nothing of it counts.</summary>
+    private void SetAside(string reason)
+    {
+        Log.Warning("A cached bundle cannot be used and is fetched again: " + reason);
+        Files = [];
+        try
+        {
+            File.Delete(Storage.PathOf(cacheFile));
+        }
+        catch (Exception failure) when (Storage.IsDiskFailure(failure))
+        {
+            Log.Warning("Could not remove a cached bundle: " + failure.Message);
         }
     }
 

@@ -69,6 +69,8 @@ public sealed partial class Gui2 : IValidated
 
     public MoreCoinsMessageView MoreCoinsMessageView => field ??= Child<MoreCoinsMessageView>();
 
+    public NoticeView NoticeView => field ??= Child<NoticeView>();
+
     public Gui2View CheckpointView => field ??= Child<Gui2View>();
 
     public PowerUpsView PowerUpsView => field ??= Child<PowerUpsView>();

@@ -41,6 +41,31 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_bundle_that_brings_configuration_is_set_aside_and_fetched_again()
+    {
+        using (var game = Start())
+            game.Await(() => Downloader.DownloadScene(Mines)!.AssetBundle is not null);
+        var cache = Directory.GetFiles(device.PathOf("bundles")).Single();
+        File.WriteAllBytes(cache, Zip("config/Default/statue4.yaml"));
+        var serve = answer;
+        answer = context => LoopbackServer.Refuse(context, HttpStatusCode.InternalServerError);
+
+        using (var game = Start())
+        {
+            var bundle = Downloader.DownloadScene(Mines)!;
+            game.Await(() => bundle.Download is null);
+            game.ExpectError("AssetBundles error: ");
+            Assert.Null(Host.Current.Content.ReadText("config/Default/statue4.yaml"));
+            Assert.False(File.Exists(cache));
+        }
+
+        answer = serve;
+        using (var game = Start())
+            game.Await(() => Downloader.DownloadScene(Mines)!.AssetBundle is { Count: 1 });
+        Assert.Equal(3, server.Requests.Count());
+    }
+
+    [Fact]
     public void The_background_waits_for_the_level_and_tries_again_half_a_minute_after_a_failure()
     {
         var serve = answer;
@@ -64,6 +89,7 @@ public sealed class BundleTests : IDisposable
     [Theory]
     [InlineData("climbs out", "leads outside")]
     [InlineData("is rooted", "leads outside")]
+    [InlineData("brings configuration", "not a world's content")]
     [InlineData("is a bomb", "too large")]
     [InlineData("claims to be huge", "too large")]
     [InlineData("has a flipped bit", "damaged")]
@@ -75,6 +101,7 @@ public sealed class BundleTests : IDisposable
         {
             "climbs out" => Zip("../escaped.yaml"),
             "is rooted" => Zip("/escaped.yaml"),
+            "brings configuration" => Zip("config/statue1.yaml"),
             "is a bomb" => Zip(padding: 65 << 20),
             "has a flipped bit" => [.. Zip().Select(one => one == 'S' ? (byte)'R' : one)],
             "is a web page" => "<html>Please sign in</html>"u8.ToArray(),

@@ -11,7 +11,7 @@ public sealed class ConfigTests : IDisposable
     [InlineData("Hard", null, 2)]
     [InlineData("Unknown", null, 1)]
     [InlineData("Hard", "StartRevives: 3", 3)]
-    [InlineData("Hard", "StartRevives: 3.0", 20)]
+    [InlineData("Hard", "StartRevives: 3.0", 2)]
     [InlineData("Hard", "StartRevives: [3", 2)]
     public void Tuning_comes_from_the_device_then_the_variation_then_the_default(string variation, string? onDevice, int revives)
     {
@@ -24,7 +24,7 @@ public sealed class ConfigTests : IDisposable
         GameVars.Reload();
 
         Assert.Equal(revives, RunnerSaveGame.Revives);
-        if (onDevice?.Contains('[') == true)
+        if (onDevice?.IndexOfAny(['[', '.']) >= 0)
             game.ExpectError(Path.Combine(ConfigFile.ConfigPath, "gamevars.yaml"));
     }
 
@@ -59,6 +59,23 @@ public sealed class ConfigTests : IDisposable
         Assert.Equal(
             (true, 1.25f, 1f), (level.InvertCameraX, level.WallSpeedMultiplier, RunnerLevels.Load(0)!.WallSpeedMultiplier));
         Assert.Equal((3, null, null), (RunnerLevels.LevelCount, RunnerLevels.GetLevel(3), RunnerLevels.GetLevel(-1)));
+    }
+
+    [Theory]
+    [InlineData("{ distance: 15, scenes: [] }", "expected a list")]
+    [InlineData("[{ distance: ten, scenes: [] }]", "expected a whole number")]
+    [InlineData("[{ distance: 15, scenes: [{ name: City, subscenes: { include: [Start] } }] }]", "expected a list")]
+    [InlineData("[{ distance: 15, scene: [] }]", "no key is named scene")]
+    public void A_device_file_of_the_wrong_shape_gives_way_to_the_built_in_one(string statue, string error)
+    {
+        device.Write("config/statue1.yaml", statue);
+        using var game = Start(
+            ("config/Default/statue1.yaml", "[{ distance: 10 }, { distance: 20 }]"),
+            ("config/Default/statue2.yaml", "[{ distance: 30 }]"));
+
+        Assert.Equal((3, 10, 30), (RunnerLevels.LevelCount, RunnerLevels.Load(0)!.Distance, RunnerLevels.Load(2)!.Distance));
+        game.ExpectError(error);
+        Assert.Contains(game.Lines, line => line.StartsWith(Path.Combine(ConfigFile.ConfigPath, "statue1.yaml") + " is not used", StringComparison.Ordinal));
     }
 
     [Fact]

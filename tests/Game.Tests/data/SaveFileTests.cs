@@ -60,6 +60,93 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void Every_damaged_original_is_kept_and_a_start_afresh_is_told()
+    {
+        string[] originals = ["""{"CoinsIncomeGame":3,"Flag":true}""", """{"CoinsIncomeGame":4""", "\0\0"];
+        foreach (var (round, original) in originals.Index())
+        {
+            device.Write(FileName, original);
+            File.Delete(device.PathOf(LastGoodCopy));
+            using var game = TestGame.Load("Splash", device.Adjust);
+            game.RunUntil(() => Gui2.HasInstance && Gui2.Instance.SplashScreenView.Visible);
+            game.Run(1f);
+
+            var notice = Gui2.Instance.NoticeView;
+            Assert.Equal(round > 0, notice.Visible);
+            if (round == 0)
+            {
+                game.ExpectError("Unsupported type in savegame Flag: True (true)");
+                Assert.Equal(3, RunnerSaveGame.TotalCoins);
+                continue;
+            }
+
+            game.ExpectError("Error loading savegame from json: ");
+            Assert.Equal((0, Localisation.Translate(NoticeView.SaveReset)), (RunnerSaveGame.TotalCoins, notice.Text.Target.Text));
+            game.Click(notice.Button);
+            game.RunUntil(() => !notice.Visible);
+        }
+
+        Assert.Equal(originals, new[] { SetAside, SetAside + ".2", SetAside + ".3" }.Select(device.Read));
+    }
+
+    [Fact]
+    public void A_folder_that_takes_no_writes_is_told_once_and_the_game_plays_on()
+    {
+        using var game = TestGame.Load("Splash", device.Adjust);
+        game.RunUntil(() => Gui2.HasInstance && Gui2.Instance.SplashScreenView.Visible);
+        var notice = Gui2.Instance.NoticeView;
+
+        // Permissions do not stop the superuser, whom a blocked temporary file stops as well.
+        var obstacle = Directory.CreateDirectory(device.PathOf(FileName + ".tmp"));
+        ReadOnly(true);
+        try
+        {
+            RunnerSaveGame.AddCoinsGame(10);
+            game.RunUntil(() => notice.Visible);
+            Assert.Equal(Localisation.Translate(NoticeView.SaveFailed), notice.Text.Target.Text);
+            game.Click(notice.Button);
+            game.RunUntil(() => !notice.Visible);
+
+            RunnerSaveGame.AddCoinsGame(10);
+            game.Run(2f);
+            Assert.False(notice.Visible);
+            Assert.Equal(20, RunnerSaveGame.TotalCoins);
+            game.ExpectError("Could not write the savegame");
+        }
+        finally
+        {
+            ReadOnly(false);
+            obstacle.Delete();
+        }
+
+        void ReadOnly(bool readOnly)
+        {
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(device.PathOf(""), UnixFileMode.UserRead | UnixFileMode.UserExecute | (readOnly ? 0 : UnixFileMode.UserWrite));
+        }
+    }
+
+    [Fact]
+    public void A_save_too_large_to_be_one_is_taken_for_damaged_and_never_written()
+    {
+        device.Write(LastGoodCopy, """{"CoinsIncomeGame":3}""");
+        device.Write(FileName, $$"""{"CoinsIncomeGame":5,"Ballast":"{{new string('x', MostBytes)}}"}""");
+
+        using (var game = Start())
+        {
+            game.ExpectError($"Error loading savegame from json: {FileName} holds");
+            Assert.Equal(3, RunnerSaveGame.TotalCoins);
+
+            RunnerSaveGame.SetString("Ballast", new string('x', MostBytes));
+            RunnerSaveGame.AddCoinsGame(1);
+            game.ExpectError("more than a save can hold");
+        }
+
+        Assert.Equal("""{"CoinsIncomeGame":3}""", device.Read(FileName));
+        Assert.True(new FileInfo(device.PathOf(SetAside)).Length > MostBytes);
+    }
+
+    [Fact]
     [Trait("Category", "Slow")]
     public void No_damage_to_the_save_stops_the_game_or_costs_the_last_good_copy()
     {

@@ -24,6 +24,34 @@ public sealed class LeavingTests
         Assert.False(GameTime.Paused);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_that_loses_the_player_in_flight_stands_still_until_the_return(bool hasWon)
+    {
+        using var game = Course("city-hop", () => Reach(hasWon ? 2 : 1));
+        game.Tap();
+        var hero = Zoomkin.Instance!.Transform;
+        var left = hero.Position;
+
+        game.Host.SetFocus(false);
+        game.Run(6f);
+        Assert.Equal(left, hero.Position);
+        game.Host.SetFocus(true);
+        game.Run(1f);
+
+        Assert.Equal(hasWon, GameTime.Paused);
+        if (hasWon)
+        {
+            Assert.True(Gui.PauseView.PauseMenu.ActiveInHierarchy);
+            game.Click(Gui.PauseView.ContinueButton);
+        }
+
+        game.Run(0.5f);
+        Assert.NotEqual(left, hero.Position);
+        Assert.False(Zoomkin.Instance!.IsDying);
+    }
+
     [Fact]
     public void A_pause_ends_when_the_end_of_the_attempt_takes_its_menu_away()
     {

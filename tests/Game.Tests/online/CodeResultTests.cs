@@ -5,7 +5,18 @@ namespace Game.Tests.Online;
 
 public sealed class CodeResultTests : IDisposable
 {
-    private readonly TestHost game = new(TestHost.Library(("config/Default/statue1.yaml", "[{}, {}, {}, {}, {}, {}, {}, {}]")));
+    private readonly TestHost game = new(TestHost.Library(
+        ("config/Default/statue1.yaml", "[{}, {}, {}, {}, {}, {}, {}, {}]"),
+        ("Characters.roster.yaml", "List: [{ Id: Turkey, Template: turkey }, { Id: Pinguino, Template: pinguino }]"),
+        ("turkey.yaml", "Character: { Id: Turkey }"),
+        ("pinguino.yaml", "Character: { Id: Pinguino }")));
+
+    public CodeResultTests()
+    {
+        // The roster is all that a code looks at, so its characters are no more than names.
+        _ = Characters.Instance;
+        game.ExpectError("a character needs");
+    }
 
     /// <summary>A letter to a level: locked, open, completed, or completed with its piece.</summary>
     private static string Levels => string.Concat(Enumerable.Range(0, 9).Select(index => RunnerSaveGame.GetLevel(index) switch
@@ -33,12 +44,31 @@ public sealed class CodeResultTests : IDisposable
     [Fact]
     public void A_smaller_code_takes_nothing_away_and_sums_do_not_overflow()
     {
-        new CodeResult("""{"level_unlock": 7, "statue_pieces": "1,2", "coins": 2147483647, "characters": "a,b"}""").Apply();
-        new CodeResult("""{"level_unlock": 3, "coins": 5, "revives": 99999999999}""").Apply();
+        new CodeResult("""{"level_unlock": 7, "statue_pieces": "1,2", "coins": 2147483647, "characters": "Turkey"}""").Apply();
+        new CodeResult("""{"level_unlock": 3, "coins": 5, "revives": 99999999999, "characters": "Pinguino"}""").Apply();
 
-        Assert.Equal(("PPcccco..", true, true), (Levels, GameVars.CoinsEnabled, RunnerSaveGame.CharacterOwned("b")));
+        Assert.Equal(("PPcccco..", true, true), (Levels, GameVars.CoinsEnabled, RunnerSaveGame.CharacterOwned("Turkey")));
         Assert.Equal((int.MaxValue, int.MaxValue), (RunnerSaveGame.TotalCoins, RunnerSaveGame.Revives));
         Assert.Equal(RunnerSaveGame.Store.Save(), Storage.ReadText(SaveGameBehaviour.FileName));
+    }
+
+    [Theory]
+    [InlineData("""{"coins": -1000000}""", 5000, "")]
+    [InlineData("""{"characters": "Turkey,x,Turkey,,Pinguino "}""", 5000, "Turkey")]
+    [InlineData("many", 5000, "")]
+    public void A_code_gives_only_what_the_game_has_and_takes_nothing(string reply, int coins, string owned)
+    {
+        RunnerSaveGame.AddCoinsGame(5000);
+        var size = RunnerSaveGame.Store.Save().Length;
+        if (reply == "many")
+            reply = $$"""{"characters": "{{string.Join(',', Enumerable.Range(0, 60_000))}}"}""";
+
+        new CodeResult(reply).Apply();
+
+        Assert.Equal(coins, RunnerSaveGame.TotalCoins);
+        Assert.Equal(owned, string.Concat(new[] { "Turkey", "Pinguino" }.Where(RunnerSaveGame.CharacterOwned)));
+        Assert.InRange(Storage.ReadText(SaveGameBehaviour.FileName)!.Length, size, size + 50);
+        Assert.Equal(reply.Contains("characters", StringComparison.Ordinal), game.Lines.Exists(line => line.Contains("ignored")));
     }
 
     [Theory]

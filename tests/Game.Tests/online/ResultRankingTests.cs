@@ -47,6 +47,11 @@ public sealed class ResultRankingTests : IDisposable
         Assert.Equal(
             (Runner.TotalScore, table == "level_1" ? Runner.TotalScore : 0),
             (Leaderboard.GetSavedScore(table), Leaderboard.GetSavedScore("level_1")));
+
+        // Clicked as soon as it could be, while the sequence that brings it is still playing.
+        game.Run(1f);
+        Assert.False(won.FacebookLoginButton.SceneObject.ActiveInHierarchy);
+        Assert.DoesNotContain(game.Lines, line => line.Contains("wait for animation", StringComparison.Ordinal));
     }
 
     [Fact]

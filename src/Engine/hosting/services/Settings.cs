@@ -16,7 +16,7 @@ public sealed class Settings
     /// <exception cref="ContentException">The file in the data directory is broken.</exception>
     public static Settings Load(ContentLibrary content, string dataDirectory)
     {
-        var builtIn = YamlReader.Read(content.ReadText($"{ContentLibrary.TextFolder}/{FileName}") ?? "{}", FileName);
+        var builtIn = BuiltInValues(content);
         var path = Path.Combine(dataDirectory, FileName);
         if (!File.Exists(path) || YamlReader.Read(File.ReadAllText(path), path) is not { IsNull: false } own)
             return new Settings(builtIn);
@@ -28,6 +28,9 @@ public sealed class Settings
             : new Settings(builtIn.MergedWith(own));
     }
 
+    /// <summary>What the game ships with, whatever the data directory holds.</summary>
+    public static Settings BuiltIn(ContentLibrary content) => new(BuiltInValues(content));
+
     /// <summary>The value under a key of a section, or of the top level. A setting that is not set is empty.</summary>
     public string Text(string key, string? section = null) => Find(key, section)?.Text ?? "";
 
@@ -35,6 +38,9 @@ public sealed class Settings
 
     public IReadOnlyList<string> List(string key, string? section = null) =>
         [.. Find(key, section)?.AsList().Select(item => item.AsText()) ?? []];
+
+    private static DataNode BuiltInValues(ContentLibrary content) =>
+        YamlReader.Read(content.ReadText($"{ContentLibrary.TextFolder}/{FileName}") ?? "{}", FileName);
 
     /// <summary>The built-in file lists every setting, so it also says what shape each must have.</summary>
     private static void RequireLike(DataNode model, DataNode value)

@@ -42,8 +42,6 @@ public class TickerWait
     public static TickerWait ForAnimation(Component component)
     {
         var player = component.GetInChildren<AnimationPlayer>();
-        if (player is not null)
-            Log.Info($"DBGTMP wait for animation {player.DefaultClip} {component}");
         return Until(() => !player.Exists() || !player.IsPlaying);
     }
 

@@ -9,14 +9,34 @@ public sealed class ConfigCheck
     private const string StatuePrefix = "statue";
 
     private readonly ContentLibrary content;
+    private readonly Action<ContentException> report;
 
-    private ConfigCheck(ContentLibrary content) => this.content = content;
+    /// <summary>Whether the file is one of the library's, whose scenes and neighbours the library knows.</summary>
+    private readonly bool builtIn;
+
+    private ConfigCheck(ContentLibrary content, Action<ContentException> report, bool builtIn) =>
+        (this.content, this.report, this.builtIn) = (content, report, builtIn);
 
     /// <summary>Mistakes join the library's <see cref="ContentLibrary.Errors"/>.</summary>
     public static void Run(ContentLibrary content)
     {
         foreach (var path in content.TextPaths.Where(path => Path.GetExtension(path) == ".yaml"))
-            content.Try(() => new ConfigCheck(content).CheckFile(path));
+        {
+            var check = new ConfigCheck(content, content.Report, builtIn: true);
+            check.Try(() => check.CheckFile(path));
+        }
+    }
+
+    /// <summary>
+    /// The first mistake in the shape of a file that stands in for a built-in one, such as a number where a list belongs;
+    /// null when there is none. What it names, such as scenes, is not looked up.
+    /// </summary>
+    public static string? FirstMistake(DataNode root, string name)
+    {
+        var mistakes = new List<ContentException>();
+        var check = new ConfigCheck(Host.Current.Content, mistakes.Add, builtIn: false);
+        check.Try(() => check.CheckRoot(root, name));
+        return mistakes.FirstOrDefault()?.Message;
     }
 
     private static Action<DataNode> Text => node => node.AsText();
@@ -28,9 +48,12 @@ public sealed class ConfigCheck
     private void CheckFile(string path)
     {
         var root = YamlReader.Read(content.ReadText(path)!, path);
-        if (path.Split('/') is not [_, _, var name])
-            return;
+        if (path.Split('/') is [_, _, var name])
+            CheckRoot(root, name);
+    }
 
+    private void CheckRoot(DataNode root, string name)
+    {
         if (name == GameVars.FileName)
             CheckTuning(root);
         else if (name.StartsWith(StatuePrefix, StringComparison.Ordinal))
@@ -53,6 +76,9 @@ public sealed class ConfigCheck
     private void CheckStatue(DataNode statue, string name)
     {
         CheckList(statue, CheckLevel);
+        if (!builtIn)
+            return;
+
         var number = statue.WithText(Path.GetFileNameWithoutExtension(name)[StatuePrefix.Length..]).AsWholeNumber();
         var before = $"/{StatuePrefix}{number - 1}.yaml";
         if (number != 1 && !content.TextPaths.Any(path => path.EndsWith(before, StringComparison.Ordinal)))
@@ -84,7 +110,7 @@ public sealed class ConfigCheck
             ["subscenes"] = subscenes => CheckList(subscenes, CheckSubscene),
         });
         var name = scene["name"] ?? throw scene.Error("a scene needs a name");
-        if (!content.Has<Scene>(name.AsText()))
+        if (builtIn && !content.Has<Scene>(name.AsText()))
             throw name.Error($"no scene is named {name.Text}{Spelling.Hint(name.AsText(), content.Names<Scene>())}");
     }
 
@@ -97,11 +123,23 @@ public sealed class ConfigCheck
         ["overlaySection"] = Text,
     });
 
+    private void Try(Action check)
+    {
+        try
+        {
+            check();
+        }
+        catch (ContentException mistake)
+        {
+            report(mistake);
+        }
+    }
+
     /// <summary>Unlike in other content, a bare value does not stand for a list of one here.</summary>
     private void CheckList(DataNode list, Action<DataNode> checkItem)
     {
         foreach (var item in list.Items ?? throw list.Expected("a list"))
-            content.Try(() => checkItem(item));
+            Try(() => checkItem(item));
     }
 
     private void CheckKeys(DataNode map, Dictionary<string, Action<DataNode>> checks)
@@ -109,9 +147,9 @@ public sealed class ConfigCheck
         foreach (var (key, value) in map.AsMap())
         {
             if (checks.TryGetValue(key, out var check))
-                content.Try(() => check(value));
+                Try(() => check(value));
             else
-                content.Report(value.Error($"no key is named {key}{Spelling.Hint(key, checks.Keys)}"));
+                report(value.Error($"no key is named {key}{Spelling.Hint(key, checks.Keys)}"));
         }
     }
 }

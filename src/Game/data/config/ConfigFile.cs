@@ -8,7 +8,8 @@ public static class ConfigFile
     public static string ConfigPath => Storage.PathOf(Folder);
 
     /// <summary>
-    /// Invalid when there is no such file. A broken one on the device is reported, and the built-in one is used.
+    /// Invalid when there is no such file. One on the device that is broken or shaped wrongly is reported, and the built-in
+    /// one is used; an empty one stands for no file.
     /// </summary>
     public static YamlObject Read(string path)
     {
@@ -16,7 +17,7 @@ public static class ConfigFile
         if (File.Exists(onDevice))
         {
             Log.Info("Reading ConfigFile from " + onDevice);
-            if (Parse(onDevice, () => File.ReadAllText(onDevice)) is { } own)
+            if (Parse(onDevice, () => File.ReadAllText(onDevice)) is { } own && IsShapedRight(own, path, onDevice))
                 return own;
         }
 
@@ -36,6 +37,15 @@ public static class ConfigFile
         {
             Log.Info("Error deleting downloaded config files: " + failure.Message);
         }
+    }
+
+    private static bool IsShapedRight(YamlObject file, string path, string onDevice)
+    {
+        if (file.Node is not { } root || ConfigCheck.FirstMistake(root, Path.GetFileName(path)) is not { } mistake)
+            return true;
+
+        Log.Error($"{onDevice} is not used, and the built-in one is instead: {mistake}");
+        return false;
     }
 
     private static YamlObject? Parse(string file, Func<string> read)

@@ -60,6 +60,12 @@ public static partial class RunnerSaveGame
 
     public static void RefundCoins(int coins) => SpendCoins(-coins);
 
+    /// <summary>Spends the price and gives what it pays for in one write, so that no kill can leave only one of them done.</summary>
+    public static void BuyPowerUp(string id, int price) => Buy(PowerUpOwnedKey(id), price);
+
+    /// <inheritdoc cref="BuyPowerUp"/>
+    public static void BuyCharacter(string id, int price) => Buy(CharacterOwnedKey(id), price);
+
     public static void ResetCoins(int coins) => Change(() => (CoinsIncomeGame, CoinsIncomeStore, CoinsExpenses) = (coins, 0, 0));
 
     /// <summary>A negative number spends them.</summary>
@@ -121,6 +127,12 @@ public static partial class RunnerSaveGame
         Save();
         DropCaches();
     }
+
+    private static void Buy(string ownedKey, int price) => Change(() =>
+    {
+        CoinsExpenses = Sum(CoinsExpenses, price);
+        SetInt(ownedKey, 1);
+    });
 
     private static int Sum(int amount, long more) => int.CreateSaturating(amount + more);
 

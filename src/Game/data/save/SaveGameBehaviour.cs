@@ -1,3 +1,5 @@
+using Game.Ui;
+
 namespace Game.Data;
 
 /// <summary>
@@ -10,8 +12,17 @@ public sealed class SaveGameBehaviour : BaseBehaviour
     /// <summary>What the file held before its latest write.</summary>
     public const string LastGoodCopy = FileName + ".bak";
 
-    /// <summary>Where a file that cannot be read is kept, in case somebody can make more of it.</summary>
+    /// <summary>
+    /// Where a file that cannot be read is kept, in case somebody can make more of it. A later one never replaces it, but
+    /// takes the first free name of "SaveGame.yaml.damaged.2", ".3" and so on.
+    /// </summary>
     public const string SetAside = FileName + ".damaged";
+
+    /// <summary>
+    /// A finished game's save holds a few kilobytes. A file much larger than that is no save, and reading or writing it
+    /// would hold the game up for seconds.
+    /// </summary>
+    public const int MostBytes = 256 << 10;
 
     public static SaveGameBehaviour? Instance => Singleton<SaveGameBehaviour>.Found;
 
@@ -19,13 +30,29 @@ public sealed class SaveGameBehaviour : BaseBehaviour
 
     public static void LoadLocal()
     {
-        if (File.Exists(Storage.PathOf(FileName)) && (Read(FileName) ?? Recover()) is { } store)
-            RunnerSaveGame.Store.Merge(store);
+        if (!File.Exists(Storage.PathOf(FileName)))
+            return;
+
+        var store = Read(FileName);
+        if (store is { HasLeftOut: true })
+            OnDisk("keep a copy of", () => File.Copy(Storage.PathOf(FileName), Storage.PathOf(FreeSetAsideName())));
+        if ((store ?? Recover()) is { } read)
+            RunnerSaveGame.Store.Merge(read);
     }
 
-    /// <summary>A write that fails is logged, and the next one tries again.</summary>
-    public static void SaveLocal() =>
-        OnDisk("write", () => Storage.WriteText(FileName, RunnerSaveGame.Store.Save(), LastGoodCopy));
+    /// <summary>A write that fails is logged, the player is told once, and the next write tries again.</summary>
+    public static void SaveLocal()
+    {
+        var text = RunnerSaveGame.Store.Save();
+        if (text.Length > MostBytes)
+        {
+            Log.Error($"Could not write the savegame: its {text.Length:N0} bytes are more than a save can hold");
+            NoticeView.Tell(NoticeView.SaveFailed);
+            return;
+        }
+
+        OnDisk("write", () => Storage.WriteText(FileName, text, LastGoodCopy));
+    }
 
     protected override void OnCreate()
     {
@@ -46,22 +73,39 @@ public sealed class SaveGameBehaviour : BaseBehaviour
     private static SaveGameStore? Read(string name)
     {
         string? text = null;
-        OnDisk("read", () => text = Storage.ReadText(name));
+        OnDisk("read", () => text = IsTooLarge(name) ? null : Storage.ReadText(name));
         if (text == "")
             Log.Error($"Error loading savegame from json: {name} is empty");
         return text is { Length: > 0 } && new SaveGameStore(text) is { IsDamaged: false } store ? store : null;
     }
 
+    private static bool IsTooLarge(string name)
+    {
+        var size = new FileInfo(Storage.PathOf(name)) is { Exists: true } file ? file.Length : 0;
+        if (size > MostBytes)
+            Log.Error($"Error loading savegame from json: {name} holds {size:N0} bytes, more than a save can");
+        return size > MostBytes;
+    }
+
     /// <summary>
     /// The damaged file is replaced at once, so that the next write does not take it for a good copy. One swap does it, since
-    /// a crash between two steps would leave no file, which looks like a first start.
+    /// a crash between two steps would leave no file, which looks like a first start. Without a good copy the player starts
+    /// afresh, and is told so.
     /// </summary>
     private static SaveGameStore? Recover()
     {
-        var lastGood = Read(LastGoodCopy);
-        OnDisk("recover", () => Storage.WriteText(FileName, (lastGood ?? new SaveGameStore()).Save(), keepOldAs: SetAside));
+        var lastGood = File.Exists(Storage.PathOf(LastGoodCopy)) ? Read(LastGoodCopy) : null;
+        OnDisk(
+            "recover",
+            () => Storage.WriteText(FileName, (lastGood ?? new SaveGameStore()).Save(), keepOldAs: FreeSetAsideName()));
+        if (lastGood is null)
+            NoticeView.Tell(NoticeView.SaveReset);
         return lastGood;
     }
+
+    private static string FreeSetAsideName() => Enumerable.InfiniteSequence(1, 1)
+        .Select(number => number == 1 ? SetAside : $"{SetAside}.{number}")
+        .First(name => !File.Exists(Storage.PathOf(name)));
 
     private static void OnDisk(string what, Action act)
     {
@@ -72,6 +116,8 @@ public sealed class SaveGameBehaviour : BaseBehaviour
         catch (Exception failure) when (Storage.IsDiskFailure(failure))
         {
             Log.Error($"Could not {what} the savegame: {failure.Message}");
+            if (what != "read")
+                NoticeView.Tell(NoticeView.SaveFailed);
         }
     }
 }

@@ -46,6 +46,9 @@ public sealed class SaveGameStore
     /// <summary>The text that it was made from could not be read.</summary>
     public bool IsDamaged { get; }
 
+    /// <summary>Some entries of the text that it was made from were of no kind that a save holds, and were left out.</summary>
+    public bool HasLeftOut { get; private set; }
+
     /// <summary>Gives the first record every flag that either has.</summary>
     public static RunnerLevelSave MergeRunnerLevel(RunnerLevelSave value1, RunnerLevelSave value2)
     {
@@ -120,6 +123,12 @@ public sealed class SaveGameStore
         return text.Contains('.') ? text : text.Replace("E", ".0E", StringComparison.Ordinal);
     }
 
+    private void LeaveOut(string entry)
+    {
+        HasLeftOut = true;
+        Log.Error("Unsupported type in savegame " + entry);
+    }
+
     private void ReadJson(string text)
     {
         foreach (var (key, value) in SaveJson.Members(text))
@@ -127,7 +136,7 @@ public sealed class SaveGameStore
             if (value.ValueKind == JsonValueKind.String)
                 SetString(key, value.GetString());
             else if (value.ValueKind != JsonValueKind.Number)
-                Log.Error($"Unsupported type in savegame {key}: {value} ({value.ValueKind.ToString().ToLowerInvariant()})");
+                LeaveOut($"{key}: {value} ({value.ValueKind.ToString().ToLowerInvariant()})");
             else if (value.GetRawText().Contains('.'))
                 SetFloat(key, (float)double.Parse(value.GetRawText(), CultureInfo.InvariantCulture));
             else
@@ -145,7 +154,7 @@ public sealed class SaveGameStore
             else if (value.IsString)
                 SetString(key, value.Text);
             else
-                Log.Error($"Unsupported type in savegame {key}: {value}");
+                LeaveOut($"{key}: {value}");
         }
     }
 }

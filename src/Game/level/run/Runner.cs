@@ -28,6 +28,9 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
     private SceneObject? zoomkinAndStuff;
     private bool isTicking;
 
+    /// <summary>The clock was stopped as the window lost the player, and is to start again at the return.</summary>
+    private bool stoppedAway;
+
     // What the menu or a replay hands to the next load. Each is forgotten once it has been taken.
     public static int NextLoadLevel { get; set; } = -1;
 
@@ -168,6 +171,31 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
     {
         if (Input.WentDown(Key.Escape) && Gui2.Instance is { PauseView.Visible: true })
             Gui.PauseView.TogglePause();
+    }
+
+    /// <summary>
+    /// A window that the player has left stands still, as a phone's game does in the background. The pause menu waits for
+    /// the player's return; one who has never won has no such menu, and the attempt goes on as the window comes back.
+    /// </summary>
+    protected override void OnAppFocus(bool focused)
+    {
+        if (focused)
+        {
+            if (stoppedAway)
+                GameTime.Resume();
+            stoppedAway = false;
+        }
+        else if (!GameTime.Paused && Gui2.Instance is { } gui)
+        {
+            if (gui.PauseView.Visible)
+                gui.PauseView.TogglePause();
+            else if (Zoomkin is { IsDying: false } && !LevelEnded && !RunnerSaveGame.GetLevel(0)!.Completed
+                && gui is { LoadingView.Visible: false, FadeView.Visible: false })
+            {
+                stoppedAway = true;
+                GameTime.Pause();
+            }
+        }
     }
 
     [ResetsOnBoot]

@@ -41,13 +41,24 @@ public sealed class CodeResult
         RunnerSaveGame.EnableSave = false;
         if (LevelUnlock > 1)
             UnlockLevels();
-        RunnerSaveGame.AddCoinsGame(AddCoins);
+        RunnerSaveGame.AddCoinsGame(Math.Max(AddCoins, 0));
         RunnerSaveGame.AddRevives(AddRevives);
         foreach (var number in StatuePieces)
             GivePiece(number);
-        foreach (var id in Characters)
-            RunnerSaveGame.SetCharacterOwned(id, true);
+        GiveCharacters();
         RunnerSaveGame.EnableSave = wasSaving;
+    }
+
+    /// <summary>Only those of the roster: any other id would stay in the save for good and mean nothing.</summary>
+    private void GiveCharacters()
+    {
+        var known = Characters.Distinct().ToLookup(id => Game.Ui.Characters.Instance.Has(id));
+        var unknown = known[false].ToList();
+        foreach (var id in known[true])
+            RunnerSaveGame.SetCharacterOwned(id, true);
+        if (unknown.Count > 0)
+            Log.Warning($"A code named {unknown.Count.Plain} characters that the game does not have, and they were ignored: "
+                + string.Join(", ", unknown.Take(3).Select(id => $"\"{id}\"")) + (unknown.Count > 3 ? ", …" : ""));
     }
 
     private static int LevelNumber(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number)

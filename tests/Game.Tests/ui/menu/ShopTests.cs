@@ -53,6 +53,33 @@ public sealed class ShopTests : MapTest
     }
 
     [Fact]
+    public void A_kill_at_the_last_write_of_a_purchase_leaves_it_whole_or_not_begun()
+    {
+        OpenShop(coins: 7000);
+        (Gui2Button Buy, string Key, int Price)[] purchases =
+        [
+            (Carousel.NextButton, "", 0),
+            (Carousel.BuyButton, RunnerSaveGame.CharacterOwnedKey("Turkey"), 4000),
+            (Carousel.PowerUpsButton, "", 0),
+            (Rows[0].BuyButton, RunnerSaveGame.PowerUpOwnedKey("Ballistics"), 2000),
+        ];
+
+        foreach (var (button, key, price) in purchases)
+        {
+            var before = RunnerSaveGame.TotalCoins;
+            Game.Click(button);
+            if (key == "")
+                continue;
+
+            // Each write keeps the file that it replaces: what a kill just before that write would have left on the disk.
+            var killed = new SaveGameStore(Device.Read(SaveGameBehaviour.LastGoodCopy));
+            var spent = killed.GetInt("CoinsExpenses", 0) - (RunnerSaveGame.GetInt("CoinsExpenses", 0) - price);
+            Assert.Equal(killed.GetInt(key, 0) == 1 ? price : 0, spent);
+            Assert.Equal((before - price, 1), (RunnerSaveGame.TotalCoins, RunnerSaveGame.GetInt(key, 0)));
+        }
+    }
+
+    [Fact]
     public void The_hints_wait_for_a_new_piece_and_give_the_map_back_by_themselves()
     {
         Start(() =>

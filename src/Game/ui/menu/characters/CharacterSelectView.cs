@@ -159,8 +159,7 @@ public sealed class CharacterSelectView : Gui2View
             return;
         }
 
-        RunnerSaveGame.SetCharacterOwned(SelectedId, true);
-        RunnerSaveGame.SpendCoins(GameVars.CharacterPriceTV);
+        RunnerSaveGame.BuyCharacter(SelectedId, GameVars.CharacterPriceTV);
         MainAudio.PlaySound("SFX Purchase Coins");
         UpdateSelected();
     }

@@ -13,6 +13,8 @@ public sealed class Characters : Asset
 
     public static Characters Instance => Assets.Find<Characters>(nameof(Characters)) ?? Empty;
 
+    public bool Has(string id) => Array.Exists(List, entry => entry.Id == id);
+
     public Template? FindTemplate(string id) => Array.Find(List, entry => entry.Id == id)?.Template;
 
     /// <summary>The record as authored, which is not in the world.</summary>

@@ -110,6 +110,8 @@ public sealed class WinView : Gui2View
         if (!Face.Instance.IsLoggedIn)
             yield break;
 
+        // Until the sequence stops at its wait it sets the button's state itself, and would bring it back.
+        yield return TickerWait.Until(() => !canSkip);
         FacebookLoginButton.SceneObject.Active = false;
         var request = new Leaderboard.SendAndGetLeaderboard(Table, Runner.TotalScore);
         yield return request;

@@ -50,8 +50,7 @@ public sealed class PowerUpStoreItemView : Gui2View
             return;
         }
 
-        RunnerSaveGame.SpendCoins(PowerUp.Price);
-        RunnerSaveGame.SetPowerUpOwned(Id, true);
+        RunnerSaveGame.BuyPowerUp(Id, PowerUp.Price);
         Gui2.Instance.CurrencyCounterView.PlayCoinPurchase();
         Play(Purchase);
         PutOn();

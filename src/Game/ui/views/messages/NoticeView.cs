@@ -1,0 +1,52 @@
+namespace Game.Ui;
+
+/// <summary>
+/// Tells the player what the game could not do for them, such as keep their progress, which otherwise only the log would
+/// say. Each notice is told once in a run of the game, as soon as there is a screen to tell it on.
+/// </summary>
+public sealed class NoticeView : Gui2View
+{
+    public const string SaveFailed = nameof(SaveFailed);
+    public const string SaveReset = nameof(SaveReset);
+    public const string SettingsRefused = nameof(SettingsRefused);
+
+    private static readonly Queue<(string Term, string Line)> Waiting = [];
+    private static readonly HashSet<string> Told = [];
+
+    public TextSource Text = null!;
+    public Gui2Button Button = null!;
+
+    /// <param name="term">The notice's words.</param>
+    /// <param name="line">What stands for "{Line}" in them.</param>
+    public static void Tell(string term, string line = "")
+    {
+        if (Told.Add(term))
+            Waiting.Enqueue((term, line));
+    }
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        Button.Click = HideAnimated;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Visible || !Waiting.TryDequeue(out var notice))
+            return;
+
+        var text = Wording.Fill(notice.Term, "{Line}", notice.Line);
+        Log.Info("Told the player: " + text);
+        Text.SetText(text);
+        ShowAnimated();
+        Gui2.Instance.FocusOnTV(Button);
+    }
+
+    [ResetsOnBoot]
+    private static void Reset()
+    {
+        Waiting.Clear();
+        Told.Clear();
+    }
+}
