@@ -68,6 +68,27 @@ public sealed class LayoutTests
         Assert.Equal(30f * count, Row[^1].EndX, 0.01f);
     }
 
+    [Fact]
+    public void An_overlay_stands_in_the_level_where_the_last_section_of_its_stretch_begins_at_every_attempt()
+    {
+        using var device = new Device();
+        var stretches = "[{ include: [spikes], minDistance: 40, maxDistance: 40, overlaySection: canopy }, { include: [into-a-mine] }]";
+        device.Write("config/stretch.yaml", $"scenes: [{{ name: Range, subscenes: {stretches} }}]");
+        using var game = LoadGui(device.Adjust);
+        Runner.NextLoadResource = "stretch.yaml";
+        game.EnterLevel();
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var canopy = Runner.Instance.CurrentScene.Subscenes[0].OverlaySection!;
+            Assert.True(canopy.SceneObject.ActiveInHierarchy);
+            Assert.Equal(["spikes", "spikes", "into-a-mine"], Row.Select(place => place.Section.SceneObject.Name));
+            Assert.Equal(Row[1].Position, canopy.Transform.Position);
+            Runner.Instance.Retry();
+            game.Run(1f);
+        }
+    }
+
     [Theory]
     [InlineData("RunnerCity", "NoSuchTag", "No sections found for")]
     [InlineData("NoSuchWorld", "Start", "NoSuchWorld")]

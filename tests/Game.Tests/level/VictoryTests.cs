@@ -28,6 +28,21 @@ public sealed class VictoryTests
         Assert.Equal(level < 5 ? "" : $"+{coins + combos}", View.ScoreCount.ScoreCountTotal.Text);
     }
 
+    [Fact]
+    public void A_win_in_a_file_of_one_level_opens_the_first_record_of_that_file_and_leaves_the_catalogue_alone()
+    {
+        using var device = new Device();
+        using var game = Course("city-hop", adjust: device.Adjust);
+        game.PlayUntil(() => View.Visible);
+
+        var onDisk = new SaveGameStore(device.Read(SaveGameBehaviour.FileName));
+        var first = RunnerLevelSave.FromJson(onDisk.GetString(RunnerSaveGame.LevelKey("course.yaml", 0), null));
+        Assert.True(first.Playable);
+        Assert.False(first.Completed);
+        Assert.Null(onDisk.GetString(RunnerSaveGame.LevelKey("", 0), null));
+        Assert.Equal(1, RunnerSaveGame.SelectedLevelNumber);
+    }
+
     [Theory]
     [InlineData("runs out")]
     [InlineData("is swept away")]

@@ -44,6 +44,24 @@ public class ViewTests : GuiTest
     }
 
     [Fact]
+    public void A_sequence_that_plays_another_hands_over_at_its_event_and_one_that_plays_itself_goes_round()
+    {
+        var view = Add<Gui2View>("encore-view");
+        view.Show();
+        view.Play("Intro", () => Heard.Add("intro ended"));
+
+        Game.Run(0.3f);
+        Assert.True(view.IsPlayingSequence("Intro"));
+        Game.Run(0.2f);
+        Assert.True(view.IsPlayingSequence("Round"));
+        Game.Run(1.2f);
+
+        Assert.True(view.IsPlayingSequence("Round"));
+        Assert.InRange(view.Sequences["Round"].CurrentFrame, 1, view.Sequences["Round"].Length - 1);
+        Assert.Empty(Heard);
+    }
+
+    [Fact]
     public void A_toggle_is_struck_through_until_it_is_active()
     {
         var slash = Button("East").FindChild("Slash")!.SceneObject;

@@ -74,16 +74,20 @@ public sealed partial class Runner
         RunnerSaveGame.AddCoinsGame(coins);
     }
 
-    /// <summary>In one write, so that quitting cannot leave a level completed and the next one locked.</summary>
+    /// <summary>
+    /// In one write, so that quitting cannot leave a level completed and the next one locked. A file of one level has no
+    /// record of its own, numbered -1, but the first record of that file is opened all the same.
+    /// </summary>
     private void SaveProgress()
     {
-        if (RunnerSaveGame.GetLevel(LoadResource, LoadLevel) is not { } record)
-            return;
-
         RunnerSaveGame.EnableSave = false;
-        RunnerSaveGame.SelectedLevelNumber = LoadLevel + 2;
-        (record.Completed, record.PieceGrabbed) = (true, record.PieceGrabbed || PieceGrabbed);
-        RunnerSaveGame.SaveLevel(record);
+        if (RunnerSaveGame.GetLevel(LoadResource, LoadLevel) is { } record)
+        {
+            RunnerSaveGame.SelectedLevelNumber = LoadLevel + 2;
+            (record.Completed, record.PieceGrabbed) = (true, record.PieceGrabbed || PieceGrabbed);
+            RunnerSaveGame.SaveLevel(record);
+        }
+
         var next = RunnerSaveGame.GetLevel(LoadResource, LoadLevel + 1)!;
         next.Playable = true;
         RunnerSaveGame.SaveLevel(next);

@@ -107,6 +107,25 @@ public sealed class MapTests : MapTest
     }
 
     [Fact]
+    public void The_map_s_music_starts_only_once_the_loading_view_has_gone()
+    {
+        Start(() => HaveWon(2));
+        Game.RunFrames(2);
+        var first = Music();
+        Assert.True(first.IsPlaying);
+
+        LoadingScreen.Instance.LoadLevel(LoadingScreen.MenuScene);
+        Game.RunUntil(() => RunnerMenu.HasInstance() && Music() != first);
+        Assert.True(Gui.LoadingView.Visible);
+        Game.RunUntil(() => !Gui.LoadingView.Visible || Music().IsPlaying);
+        Assert.False(Gui.LoadingView.Visible);
+        Game.RunFrames(2);
+        Assert.True(Music().IsPlaying);
+
+        static AudioSource Music() => Map.Transform.Parent!.Find("Music")!.Require<AudioSource>();
+    }
+
+    [Fact]
     public void The_event_has_a_hint_and_a_map_of_its_own_on_which_the_menu_reopens()
     {
         Device.Write("settings.yaml", "Event: eventChristmas.yaml");
