@@ -37,6 +37,9 @@ public sealed partial class RunnerMenuCamera
     public Collider BoundingBoxNormal =>
         RunnerMenu.Instance.CurrentScreen == RunnerMenu.Screen.Levels ? BoundingBoxAdventure : BoundingBoxEvents;
 
+    /// <summary>Whether the map is being dragged, or glides or springs back after a drag.</summary>
+    public bool Scrolling => dragging || (fling is not null && LocalTicker.Runs(fling));
+
     /// <summary>Units of the map to a pixel.</summary>
     public float ZScale => HalfView.X * 2f / Screen.Width;
 

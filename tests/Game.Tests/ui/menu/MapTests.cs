@@ -53,6 +53,34 @@ public sealed class MapTests : MapTest
     }
 
     [Fact]
+    public void The_corner_buttons_leave_the_screen_while_the_map_scrolls_and_come_back_once_it_rests()
+    {
+        Start(() => HaveWon(13));
+        AwaitFreeMap();
+        Assert.True(Gui.OnlyCoinCountView.Visible);
+        Transform[] corners =
+        [
+            Gui.SettingsView.Settings.Transform,
+            Gui.OnlyCoinCountView.TotalText.Transform,
+            Gui.PowerUpStoreButtonView.Button.Transform,
+            Gui.EndlessButtonView.Button.Transform,
+        ];
+        var places = corners.Select(PixelOf).ToArray();
+
+        Game.PointAt(Screen.Size / 2f);
+        Game.Press();
+        for (var frame = 1; frame <= 20; frame++)
+            Game.PointAt(Screen.Size / 2f + new Vector2(0f, -8f * frame));
+        Assert.All(corners, corner => Assert.NotInRange(PixelOf(corner).Y, 0f, (float)Screen.Height));
+
+        Game.Release();
+        Game.Run(2f);
+        Assert.Equal(places, corners.Select(PixelOf));
+
+        static Vector2 PixelOf(Transform corner) => Gui.GuiCamera.WorldToScreen(corner.Position).XY;
+    }
+
+    [Fact]
     public void A_drag_from_a_level_button_is_no_tap_and_springs_back_from_the_edge()
     {
         Start(() => HaveWon(2));
