@@ -84,7 +84,10 @@ public sealed class MixTests : IDisposable
         foreach (var sound in MainAudio.Instance.AllInChildren<MainAudioClips>())
             Assert.NotNull(MainAudio.PlaySound(sound.SceneObject.Name));
 
-        Assert.InRange(new Recording(game, 0.1f).Samples.Max(MathF.Abs), 0.9f, 1f);
+        // The limiter holds them at its ceiling, and the wave between the samples under -1 dB.
+        var pileUp = new Recording(game, 0.1f).Samples;
+        Assert.InRange(pileUp.Max(MathF.Abs), 0.8f, 0.841f);
+        Assert.InRange(Loudness.TruePeak(pileUp), -2.0, -1.0);
 
         Mixer.Set("sfxVolume", MainAudio.Off);
         Mixer.Set("musicVolume", MainAudio.Off);
