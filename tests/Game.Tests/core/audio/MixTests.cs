@@ -47,6 +47,7 @@ public sealed class MixTests : IDisposable
     [InlineData("music", 200, 0.9f, 1.1f)]
     [InlineData("music", 6000, 0f, 0.1f)]
     [InlineData("interface", 6000, 0.9f, 1.1f)]
+    [InlineData("map-music", 6000, 0.9f, 1.1f)]
     public void The_low_pass_takes_only_the_musics_treble(string group, int hertz, float least, float most)
     {
         Hum(group, hertz);
