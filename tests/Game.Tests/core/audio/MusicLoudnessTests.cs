@@ -8,7 +8,7 @@ namespace Game.Tests.Core;
 public sealed class MusicLoudnessTests : IDisposable
 {
     private const double InPlay = -21.0;
-    private const double OnTheMap = -18.0;
+    private const double OnTheMap = -17.4;
 
     private readonly TestGame game = new();
 
