@@ -7,6 +7,9 @@ public sealed class AudioSource : Component
 
     internal static readonly RunningSet<AudioSource> Sounding = new();
 
+    /// <summary>Where each clip that resumes was left, in samples of the clip.</summary>
+    private static readonly Dictionary<AudioClip, double> LeftAt = [];
+
     [MainField]
     public AudioClip? Clip;
     public MixerGroup? Group;
@@ -19,6 +22,12 @@ public sealed class AudioSource : Component
 
     /// <summary>Starts whenever its object is switched on.</summary>
     public bool PlaysAtOnce;
+
+    /// <summary>
+    /// A loop that takes up where its clip was last left off by any voice that resumes it, so that music which comes back
+    /// goes on with its tune rather than starting it again.
+    /// </summary>
+    public bool Resumes;
 
     /// <summary>In samples of the clip.</summary>
     private double position;
@@ -54,13 +63,16 @@ public sealed class AudioSource : Component
             return;
 
         // A loop starts in the middle of its sound, so it fades in over a frame.
-        (IsPlaying, position, gain, lowPass) = (true, 0, Loop ? 0f : null, default);
+        var from = Resumes && Loop ? LeftAt.GetValueOrDefault(Clip) : 0;
+        (IsPlaying, position, gain, lowPass) = (true, from, Loop ? 0f : null, default);
         samplesToWait = Math.Max(0, (long)Math.Round((time - Mixer.Clock) * Mixer.SampleRate));
         Sounding.Add(this);
     }
 
     public void Stop()
     {
+        if (Resumes && IsPlaying && Clip is not null && samplesToWait == 0)
+            LeftAt[Clip] = position;
         Mixer.Absorb(lastSample);
         (IsPlaying, lastSample) = (false, 0f);
         Sounding.Remove(this);
@@ -102,6 +114,9 @@ public sealed class AudioSource : Component
         if (Clip is { IsLong: true } clip)
             clip.UnloadUnlessHeld();
     }
+
+    [ResetsOnBoot]
+    private static void Reset() => LeftAt.Clear();
 
     private float Loudness()
     {

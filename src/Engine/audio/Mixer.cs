@@ -9,14 +9,12 @@ public static class Mixer
     public const int SampleRate = 44100;
     public const int FrameSamples = 882;
 
-    private const float Ceiling = 0.95f;
-    private const float LimiterRecovery = 0.0002f;
     private const float ClickDecay = 0.99f;
 
     private static readonly Dictionary<string, float> Parameters = [];
     private static readonly float[] Block = new float[FrameSamples];
     private static long samplesMixed;
-    private static float limiter;
+    private static Limiter limiter = new();
     private static float leftOver;
 
     /// <summary>Gets each frame's samples, in mono.</summary>
@@ -44,8 +42,7 @@ public static class Mixer
         {
             sample += leftOver;
             leftOver = MathF.Abs(leftOver) < 1e-6f ? 0f : leftOver * ClickDecay;
-            limiter = MathF.Min(MathF.Min(limiter + LimiterRecovery, 1f), Ceiling / MathF.Abs(sample));
-            sample *= limiter;
+            sample = limiter.Step(sample);
         }
 
         Listener?.Invoke(block);
@@ -55,6 +52,6 @@ public static class Mixer
     private static void Reset()
     {
         Parameters.Clear();
-        (Listener, samplesMixed, limiter, leftOver) = (null, 0, 1f, 0f);
+        (Listener, samplesMixed, limiter, leftOver) = (null, 0, new Limiter(), 0f);
     }
 }

@@ -47,6 +47,7 @@ public sealed class MixTests : IDisposable
     [InlineData("music", 200, 0.9f, 1.1f)]
     [InlineData("music", 6000, 0f, 0.1f)]
     [InlineData("interface", 6000, 0.9f, 1.1f)]
+    [InlineData("map-music", 6000, 0.9f, 1.1f)]
     public void The_low_pass_takes_only_the_musics_treble(string group, int hertz, float least, float most)
     {
         Hum(group, hertz);
@@ -84,7 +85,10 @@ public sealed class MixTests : IDisposable
         foreach (var sound in MainAudio.Instance.AllInChildren<MainAudioClips>())
             Assert.NotNull(MainAudio.PlaySound(sound.SceneObject.Name));
 
-        Assert.InRange(new Recording(game, 0.1f).Samples.Max(MathF.Abs), 0.9f, 1f);
+        // The limiter holds them at its ceiling, and the wave between the samples under -1 dB.
+        var pileUp = new Recording(game, 0.1f).Samples;
+        Assert.InRange(pileUp.Max(MathF.Abs), 0.8f, 0.841f);
+        Assert.InRange(Loudness.TruePeak(pileUp), -2.0, -1.0);
 
         Mixer.Set("sfxVolume", MainAudio.Off);
         Mixer.Set("musicVolume", MainAudio.Off);
