@@ -1,3 +1,4 @@
+using Desktop.Clicks;
 using Raylib_cs;
 
 namespace Desktop;
@@ -25,16 +26,27 @@ internal static class Controls
     {
         Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.SetFocus(Raylib.IsWindowFocused());
+        while (ClickQueue.TryTake(out var click))
+        {
+            MovePointer(click.InWindow ?? Raylib.GetMousePosition());
+            Set(Key.Pointer, click.Down);
+        }
+
+        // The latest state has the last word, which is the same unless a system's events were missed.
         MovePointer(Raylib.GetMousePosition());
         Set(Key.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
 
-        // The queue also holds keys that were pressed and let go between two polls.
+        // Raylib's queue of keys holds each press, even of one let go before the poll. A second press of a key means that
+        // it was let go in between.
         while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
         {
             foreach (var (from, to) in Keys)
             {
                 if (from == pressed)
+                {
+                    Input.Release(to);
                     Input.Press(to);
+                }
             }
         }
 
