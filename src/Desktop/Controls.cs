@@ -24,11 +24,13 @@ internal static class Controls
     /// <summary>Call after each poll of the window. The engine ignores a press or release that changes nothing.</summary>
     public static void Read(Host host)
     {
-        Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // In points, as the pointer is. Raylib's own screen size forgets the display's scale once the window is resized.
+        var points = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) / Raylib.GetWindowScaleDPI();
+        Screen.Resize((int)MathF.Round(points.X), (int)MathF.Round(points.Y));
         host.SetFocus(Raylib.IsWindowFocused());
         while (ClickQueue.TryTake(out var click))
         {
-            MovePointer(click.InWindow ?? Raylib.GetMousePosition());
+            MovePointer(click.InWindow / Raylib.GetWindowScaleDPI() ?? Raylib.GetMousePosition());
             Set(Key.Pointer, click.Down);
         }
 

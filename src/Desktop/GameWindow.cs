@@ -31,7 +31,8 @@ public sealed partial class GameWindow : IDisposable
             throw new WindowException($"The window library {WindowLibrary} is missing from {AppContext.BaseDirectory}.");
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothEdges ? ConfigFlags.Msaa4xHint : 0));
+        // On a display that scales, the window's size is in points and its picture in the display's own pixels.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (smoothEdges ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(size.Width, size.Height, "Zoomkin");
         Raylib.SetWindowMinSize(Math.Min(size.Width, 480), Math.Min(size.Height, 320));
         Raylib.SetExitKey(KeyboardKey.Null);

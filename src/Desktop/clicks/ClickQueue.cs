@@ -25,7 +25,7 @@ internal static class ClickQueue
             X11Clicks.Report();
     }
 
-    /// <param name="inWindow">In pixels from the top left corner, where the system says.</param>
+    /// <param name="inWindow">In the display's pixels from the top left corner, where the system says.</param>
     public static void Record(bool down, Vector2? inWindow = null) => Waiting.Enqueue(new Click(down, inWindow));
 
     public static bool TryTake(out Click click) => Waiting.TryDequeue(out click);
