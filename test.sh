@@ -46,7 +46,7 @@ wait_for_line() {
   return 1
 }
 
-# A Windows folder made here, played under Wine on a display of its own with the briefest click and the briefest Space.
+# A Windows folder made here, played under Wine on a display of its own that scales, with the briefest click and Space.
 play_windows_folder() {
   local work log display saves
   work=$(mktemp -d)
@@ -54,7 +54,7 @@ play_windows_folder() {
   dotnet publish src/Desktop -c Release -r win-x64 -o "$work/windows" -v quiet -nologo >/dev/null
   check_machine_code "$work/windows" 8664
 
-  Xvfb -displayfd 3 -screen 0 1280x720x24 -fbdir "$work" -noreset 3>"$work/display" 2>/dev/null &
+  Xvfb -displayfd 3 -screen 0 2560x1440x24 -fbdir "$work" -noreset 3>"$work/display" 2>/dev/null &
   # What this started, it stops, even when a step fails.
   trap 'kill $(jobs -p) 2>/dev/null; wineserver -k 2>/dev/null' EXIT
   until [ -s "$work/display" ]; do sleep 0.1; done
@@ -64,6 +64,8 @@ play_windows_folder() {
   export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml,winealsa.drv,winedbg.exe=" DISPLAY=$display
   export DOTNET_EnableWriteXorExecute=0
   wineboot -i >/dev/null 2>&1
+  # A display that scales by 150 %.
+  wine reg add 'HKCU\Control Panel\Desktop' /v LogPixels /t REG_DWORD /d 144 /f >/dev/null 2>&1
 
   # Without its window library the folder says so in one line.
   cp -al "$work/windows" "$work/incomplete" && rm "$work/incomplete/raylib.dll"
@@ -76,10 +78,17 @@ play_windows_folder() {
 
   wine "$work/windows/zoomkin.exe" >"$log" 2>&1 &
   wait_for_line "$log" "Showing the splash"
-  local window
+  local window WIDTH HEIGHT
   window=$(xdotool search --sync --onlyvisible --name '^Zoomkin$' | head -1)
-  xdotool windowmove "$window" 0 0 windowfocus "$window"
-  wait_for_line "$log" "Loading RunnerLevel" xdotool mousemove 640 612 click 1 mousemove 0 0
+  eval "$(xdotool getwindowgeometry --shell "$window")"
+  if [ "${WIDTH}x$HEIGHT" != 1920x1080 ]; then
+    echo "At 150 %, a window of 1280x720 points took ${WIDTH}x$HEIGHT pixels" >&2
+    return 1
+  fi
+
+  # Made wider, 1680x720 points, it finds "Continue" where it is drawn.
+  xdotool windowmove "$window" 0 0 windowsize "$window" 2520 1080 windowfocus "$window"
+  wait_for_line "$log" "Loading RunnerLevel" xdotool mousemove 1260 915 click 1 mousemove 0 0
   wait_for_line "$log" "The intro is over"
   # The hero flies only if Space fired, and then he wins or hits a wall.
   wait_for_line "$log" "Completed level\|Died by hitWall" xdotool key --delay 0 space
