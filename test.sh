@@ -49,14 +49,16 @@ wait_for_line() {
 # A Windows folder made here, played under Wine on a display of its own that scales, with the briefest click and Space.
 play_windows_folder() {
   local work log display saves
+  started=()
   work=$(mktemp -d)
   log=$work/log
   dotnet publish src/Desktop -c Release -r win-x64 -o "$work/windows" -v quiet -nologo >/dev/null
   check_machine_code "$work/windows" 8664
 
   Xvfb -displayfd 3 -screen 0 2560x1440x24 -fbdir "$work" -noreset 3>"$work/display" 2>/dev/null &
+  started+=($!)
   # What this started, it stops, even when a step fails.
-  trap 'kill $(jobs -p) 2>/dev/null; wineserver -k 2>/dev/null' EXIT
+  trap 'kill "${started[@]}" 2>/dev/null; wineserver -k 2>/dev/null' EXIT
   until [ -s "$work/display" ]; do sleep 0.1; done
   display=:$(cat "$work/display")
   # A Wine prefix of its own, where the save should land in a Windows user's local data. No browser and no sound device,
@@ -77,6 +79,7 @@ play_windows_folder() {
   fi
 
   wine "$work/windows/zoomkin.exe" >"$log" 2>&1 &
+  started+=($!)
   wait_for_line "$log" "Showing the splash"
   local window WIDTH HEIGHT
   window=$(xdotool search --sync --onlyvisible --name '^Zoomkin$' | head -1)
@@ -94,6 +97,9 @@ play_windows_folder() {
   wait_for_line "$log" "Completed level\|Died by hitWall" xdotool key --delay 0 space
   cp "$work/Xvfb_screen0" "$work/level1.xwd"
   saves=("$WINEPREFIX"/drive_c/users/*/AppData/Local/Zoomkin/SaveGame.yaml)
+  kill "${started[@]}" 2>/dev/null || true
+  wineserver -k || true
+  trap - EXIT
   if grep -E '^Error:|Unhandled exception' "$log" >&2 || [ ! -s "${saves[0]}" ]; then
     echo "Under Wine, an error was logged or no save was written in the local application data" >&2
     return 1
