@@ -107,7 +107,7 @@ play_windows_folder() {
   echo "Played the Windows folder under Wine; its screen at level 1: $work/level1.xwd"
 }
 
-# A folder for each Mac, with Raylib's library and code compiled for macOS alone.
+# A folder for each Mac, with Raylib's library and code compiled for macOS alone, and none for a system without Raylib.
 check_mac_folders() {
   local rid machine work
   work=$(mktemp -d)
@@ -117,6 +117,14 @@ check_mac_folders() {
     [ -f "$work/$rid/libraylib.dylib" ] || { echo "The $rid folder lacks libraylib.dylib" >&2; return 1; }
     check_machine_code "$work/$rid" "$machine"
   done
+
+  # A system that Raylib does not come for is refused in one line.
+  if dotnet publish src/Desktop -c Release -r linux-arm64 -o "$work/arm" -v quiet -nologo >"$work/log" 2>&1 ||
+    [ "$(grep -c 'cannot be made for linux-arm64' "$work/log")" != 1 ] || [ "$(wc -l <"$work/log")" != 1 ]; then
+    echo "A publish for linux-arm64 was not refused in one line:" >&2
+    cat "$work/log" >&2
+    return 1
+  fi
   rm -rf "$work"
 }
 
