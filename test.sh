@@ -95,7 +95,9 @@ play_windows_folder() {
   wait_for_line "$log" "The intro is over"
   # The hero flies only if Space fired, and then he wins or hits a wall.
   wait_for_line "$log" "Completed level\|Died by hitWall" xdotool key --delay 0 space
-  cp "$work/Xvfb_screen0" "$work/level1.xwd"
+  local shot
+  shot=$(mktemp --suffix=.xwd)
+  cp "$work/Xvfb_screen0" "$shot"
   saves=("$WINEPREFIX"/drive_c/users/*/AppData/Local/Zoomkin/SaveGame.yaml)
   kill "${started[@]}" 2>/dev/null || true
   wineserver -k || true
@@ -104,7 +106,8 @@ play_windows_folder() {
     echo "Under Wine, an error was logged or no save was written in the local application data" >&2
     return 1
   fi
-  echo "Played the Windows folder under Wine; its screen at level 1: $work/level1.xwd"
+  rm -rf "$work"
+  echo "Played the Windows folder under Wine; its screen at level 1: $shot"
 }
 
 # A folder for each Mac, with Raylib's library and code compiled for macOS alone, and none for a system without Raylib.
