@@ -1,3 +1,4 @@
+using Desktop.Clicks;
 using Raylib_cs;
 
 namespace Desktop;
@@ -23,18 +24,31 @@ internal static class Controls
     /// <summary>Call after each poll of the window. The engine ignores a press or release that changes nothing.</summary>
     public static void Read(Host host)
     {
-        Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // In points, as the pointer is. Raylib's own screen size forgets the display's scale once the window is resized.
+        var points = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) / Raylib.GetWindowScaleDPI();
+        Screen.Resize((int)MathF.Round(points.X), (int)MathF.Round(points.Y));
         host.SetFocus(Raylib.IsWindowFocused());
+        while (ClickQueue.TryTake(out var click))
+        {
+            MovePointer(click.InWindow / Raylib.GetWindowScaleDPI() ?? Raylib.GetMousePosition());
+            Set(Key.Pointer, click.Down);
+        }
+
+        // The latest state has the last word, which is the same unless a system's events were missed.
         MovePointer(Raylib.GetMousePosition());
         Set(Key.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
 
-        // The queue also holds keys that were pressed and let go between two polls.
+        // Raylib's queue of keys holds each press, even of one let go before the poll. A second press of a key means that
+        // it was let go in between.
         while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
         {
             foreach (var (from, to) in Keys)
             {
                 if (from == pressed)
+                {
+                    Input.Release(to);
                     Input.Press(to);
+                }
             }
         }
 

@@ -1,11 +1,13 @@
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
+using Desktop.Clicks;
 using Desktop.Rendering;
 using Raylib_cs;
 
 namespace Desktop;
 
-public sealed class NoDisplayException(string message) : Exception(message);
+/// <summary>The window cannot be opened, for a reason that the player can mend.</summary>
+public sealed class WindowException(string message) : Exception(message);
 
 /// <summary>The native window, and the renderer that draws into it.</summary>
 public sealed partial class GameWindow : IDisposable
@@ -13,18 +15,28 @@ public sealed partial class GameWindow : IDisposable
     private readonly GlCanvas canvas;
     private readonly Painter painter;
 
-    /// <exception cref="NoDisplayException">There is nothing to open a window on.</exception>
+    /// <exception cref="WindowException">There is nothing to open a window on, or the window library is missing.</exception>
     public GameWindow(WindowSize size, bool smoothEdges)
     {
         // Raylib dies without a word when it finds no display, so it is asked only once one is known to answer.
         if (OperatingSystem.IsLinux() && !DisplayAnswers())
-            throw new NoDisplayException("There is no display to open a window on. Set DISPLAY, or run under xvfb-run.");
+            throw new WindowException("There is no display to open a window on. Set DISPLAY, or run under xvfb-run.");
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothEdges ? ConfigFlags.Msaa4xHint : 0));
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        }
+        catch (DllNotFoundException)
+        {
+            throw new WindowException($"The window library {WindowLibrary} is missing from {AppContext.BaseDirectory}.");
+        }
+
+        // On a display that scales, the window's size is in points and its picture in the display's own pixels.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (smoothEdges ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(size.Width, size.Height, "Zoomkin");
         Raylib.SetWindowMinSize(Math.Min(size.Width, 480), Math.Min(size.Height, 320));
         Raylib.SetExitKey(KeyboardKey.Null);
+        ClickQueue.Watch();
         canvas = new GlCanvas();
         painter = new Painter(canvas);
     }
@@ -34,6 +46,9 @@ public sealed partial class GameWindow : IDisposable
         !OperatingSystem.IsLinux() || Directory.Exists("/dev/dri") || File.Exists("/dev/nvidia0");
 
     public bool IsClosing { get; private set; }
+
+    private static string WindowLibrary =>
+        OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
 
     /// <summary>What the latest frame asked of OpenGL, outlines included.</summary>
     public (int Draws, int Triangles) Work => canvas.Work;
@@ -82,7 +97,7 @@ public sealed partial class GameWindow : IDisposable
 
     public void Poll()
     {
-        X11Clicks.Report();
+        ClickQueue.BeforePoll();
         Raylib.PollInputEvents();
         IsClosing |= Raylib.WindowShouldClose();
     }

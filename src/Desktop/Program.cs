@@ -33,7 +33,7 @@ command.SetAction(line =>
             line.GetValue(link)));
         return 0;
     }
-    catch (Exception failure) when (failure is ContentException or NoDisplayException || Storage.IsDiskFailure(failure))
+    catch (Exception failure) when (failure is ContentException or WindowException || Storage.IsDiskFailure(failure))
     {
         return Fail(failure.Message);
     }

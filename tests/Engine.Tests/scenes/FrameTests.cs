@@ -115,4 +115,37 @@ public class FrameTests
         Assert.True(Input.WentUp(Key.Pointer));
         Assert.Equal(new Vector3(10, 20, 0), Input.PointerPosition);
     }
+
+    [Fact]
+    public void A_button_held_through_many_polls_is_one_press_and_one_pressed_again_within_a_frame_is_another()
+    {
+        using var test = TestHost.Load("children: []");
+        var presses = 0;
+        var releases = 0;
+        void Frame(params bool[] fed)
+        {
+            foreach (var down in fed)
+            {
+                if (down)
+                    Input.Press(Key.Space);
+                else
+                    Input.Release(Key.Space);
+            }
+
+            test.RunFrames(1);
+            presses += Input.WentDown(Key.Space) ? 1 : 0;
+            releases += Input.WentUp(Key.Space) ? 1 : 0;
+        }
+
+        // A window repeats the latest state at each poll, twice in a frame.
+        for (var frame = 0; frame < 5; frame++)
+            Frame(true, true);
+        Assert.Equal((1, 0), (presses, releases));
+
+        // Let go and pressed again between two polls.
+        Frame(false, true, true);
+        Frame(true, true);
+        Assert.Equal((2, 1), (presses, releases));
+        Assert.True(Input.IsHeld(Key.Space));
+    }
 }

@@ -59,7 +59,7 @@ internal static class BenchVerb
             Measure(line, data.FullName);
             return errors.Count == 0 ? 0 : 1;
         }
-        catch (Exception failure) when (failure is NoDisplayException or BenchException)
+        catch (Exception failure) when (failure is WindowException or BenchException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

@@ -57,7 +57,7 @@ internal static class ShotsVerb
             Shoot(line);
         }
         catch (Exception failure)
-            when (failure is NoDisplayException or InvalidOperationException or FormatException or IOException)
+            when (failure is WindowException or InvalidOperationException or FormatException or IOException)
         {
             Log.Error(failure.Message);
         }

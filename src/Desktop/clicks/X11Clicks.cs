@@ -1,12 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Desktop;
+namespace Desktop.Clicks;
 
-/// <summary>
-/// Raylib keeps only a button's latest state, which loses a click that begins and ends between two polls. Under X11 the
-/// events can be seen while they still wait in the window's queue, so each click is reported, and where it happened.
-/// </summary>
+/// <summary>Under X11 the events can be seen while they still wait in the window's queue, so nothing is taken from it.</summary>
 internal static unsafe class X11Clicks
 {
     private const int ButtonPress = 4;
@@ -19,7 +16,6 @@ internal static unsafe class X11Clicks
     private static readonly delegate* unmanaged<nint, XEvent*, void*, nint, int> CheckIfEvent =
         (delegate* unmanaged<nint, XEvent*, void*, nint, int>)Export("libX11.so.6", "XCheckIfEvent");
 
-    /// <summary>Call just before the window is polled. It takes nothing from the queue, and does nothing off X11.</summary>
     public static void Report()
     {
         if (CurrentDisplay is null || CheckIfEvent is null || CurrentDisplay() is not (not 0 and var display))
@@ -31,7 +27,7 @@ internal static unsafe class X11Clicks
     }
 
     private static nint Export(string library, string function) =>
-        OperatingSystem.IsLinux() && Environment.Is64BitProcess && NativeLibrary.TryLoad(library, out var loaded)
+        Environment.Is64BitProcess && NativeLibrary.TryLoad(library, out var loaded)
         && NativeLibrary.TryGetExport(loaded, function, out var address) ? address : 0;
 
     /// <returns>Always "no match", so that every event is offered and all stay queued.</returns>
@@ -39,10 +35,7 @@ internal static unsafe class X11Clicks
     private static int Inspect(nint display, XEvent* waiting, nint argument)
     {
         if (*waiting is { Type: ButtonPress or ButtonRelease, Button: LeftButton } click)
-        {
-            Controls.MovePointer(new Vector2(click.X, click.Y));
-            Controls.Set(Key.Pointer, down: click.Type == ButtonPress);
-        }
+            ClickQueue.Record(down: click.Type == ButtonPress, new Vector2(click.X, click.Y));
 
         return 0;
     }
