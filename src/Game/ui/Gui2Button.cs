@@ -18,6 +18,9 @@ public class Gui2Button : Gui2View
     /// <summary>The arrow keys may choose it.</summary>
     public bool Focusable = true;
 
+    /// <summary>Its view's main button, on which keys and the pad start when the view opens.</summary>
+    public bool Main;
+
     /// <summary>Played on a click; empty for silence.</summary>
     public string Sound = "SFX Button";
 

@@ -34,6 +34,26 @@ public class FocusTests : GuiTest
         Assert.False(Gui.TakesKey(Key.PadSouth));
     }
 
+    [Theory]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Right, true)]
+    [InlineData(Key.PadEast, true)]
+    [InlineData(Key.Pointer, false)]
+    public void A_view_that_opens_after_a_key_has_its_main_button_focused_and_after_a_click_none(Key last, bool byKeys)
+    {
+        var dialogue = Gui.ConfirmExitView;
+        Game.PointAt(PixelOf("West"));
+        Game.Tap(last);
+
+        dialogue.ShowAnimated();
+        Game.Run(0.4f);
+        var focused = Gui.FocusView is Gui2Button button && button.Transform.IsWithin(dialogue.Transform) ? button : null;
+        Game.Tap(Key.Enter);
+
+        Assert.Equal(byKeys ? dialogue.NoButton : null, focused);
+        Assert.Equal(byKeys, dialogue.Hiding);
+    }
+
     [Fact]
     public void A_dialogue_keeps_the_keys_from_the_buttons_behind_it()
     {

@@ -51,6 +51,7 @@ public sealed class CharacterSelectView : Gui2View
         selected = Math.Max(CharacterIds.IndexOf(character), 0);
         UpdateCharacters();
         UpdateSelected();
+        gui.FocusOnTV(MainButton ?? NextButton);
     }
 
     public override void HideAnimated()
