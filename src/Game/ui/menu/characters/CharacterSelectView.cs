@@ -143,7 +143,7 @@ public sealed class CharacterSelectView : Gui2View
         PurchaseTitleContainer.Active = BuyButton.SceneObject.Active = !owned;
         TitleText.SetText(TitleOf(SelectedId));
         PurchaseTitleText.SetText(TitleOf(SelectedId));
-        PurchasePriceText.SetText(Wording.Fill("CoinsQuantity", "{Coins}", GameVars.CharacterPriceTV.Plain));
+        PurchasePriceText.SetText(Wording.Fill("CoinsQuantity", "{Coins}", GameVars.CharacterPriceTV.Grouped));
     }
 
     private void SelectCurrent()
