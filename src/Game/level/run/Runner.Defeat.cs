@@ -140,7 +140,7 @@ public sealed partial class Runner
             ? MetersText("MetersQuantity", lastDistance)
             : MetersText("MetersLeft", (int)(scaleDistance * lastDistanceRemaining));
         if (CurrentScene.EndlessMode)
-            ScoreCount.AddScoreCount(distance, (int)(GameVars.CoinsPerMeterOnWin * lastDistance));
+            PayForEndlessDistance(distance);
         view.SmallTitle.SetText(distance);
         LoadingScreen.ShowInterstitial(view.ShowAnimated);
         HideCounters();
@@ -150,6 +150,15 @@ public sealed partial class Runner
         view.MenuButtonContainer.Active = RunnerSaveGame.GetLevel(0)!.Completed;
         Gui.PauseView.Hide();
         MenuMusicFilter();
+    }
+
+    /// <summary>The tally adds this line to the coins that it shows, so the save gets them too, as after a win.</summary>
+    private void PayForEndlessDistance(string title)
+    {
+        var coins = (int)(GameVars.CoinsPerMeterOnWin * lastDistance);
+        ScoreCount.AddScoreCount(title, coins);
+        if (GameVars.CoinsEnabled)
+            RunnerSaveGame.AddCoinsGame(coins);
     }
 
     private Routine RetryRoutine()

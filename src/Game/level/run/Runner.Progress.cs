@@ -79,9 +79,14 @@ public sealed partial class Runner
 
     private void Tick()
     {
-        lastDistance = Math.Max(lastDistance, (int)CurrentDistance);
+        // A body that flies on after the death, or falls for the length of the revive offer, adds no distance: the
+        // result says what the counter showed.
         if (!Zoomkin.IsDying)
+        {
+            lastDistance = Math.Max(lastDistance, (int)CurrentDistance);
             CountDistance();
+        }
+
         if (Zoomkin.State != CannoneerState.Flying || !IsBelowSections(Zoomkin))
             return;
 
