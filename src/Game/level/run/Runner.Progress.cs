@@ -29,6 +29,9 @@ public sealed partial class Runner
     /// <summary>Metres shown for each unit.</summary>
     private float scaleDistance = 1f;
 
+    /// <summary>Whole units from the start cannon to the end cannon: the distance that the counter counts down.</summary>
+    private int courseLength;
+
     public float CurrentDistance => Zoomkin.Transform.Position.X - distanceReference;
 
     /// <summary>Whole units to the end cannon from the start.</summary>
@@ -67,14 +70,17 @@ public sealed partial class Runner
     private void ResetDistance()
     {
         var end = CurrentScene.EndCannonPosition.X;
+        var start = CurrentScene.StartCannon?.Transform.Position.X ?? 0f;
         (distanceReference, lastDistance, lastDistanceRemaining, scaleDistance) = (0f, 0, (int)end, 1f);
-        if (RoundDistance <= 0f || end <= 0f)
+        courseLength = (int)MathF.Max(end - start, 0f);
+        if (RoundDistance <= 0f || courseLength <= 0)
             return;
 
-        // The 0.9 makes the counter start on the round number although both factors are cut to whole units.
-        scaleDistance = (RoundDistance + 0.9f) / end;
+        // Measured from the start cannon, where the counter starts, so that it starts on the level's round number as the
+        // level's card does. The 0.9 keeps it there although the distance left is cut to whole units.
+        scaleDistance = (RoundDistance + 0.9f) / courseLength;
         Log.Info(FormattableString.Invariant(
-            $"Scale distance error {RoundDistance}/{end} {(int)(MathF.Abs(scaleDistance - 1f) * 100f)}%"));
+            $"Scale distance error {RoundDistance}/{courseLength} {(int)(MathF.Abs(scaleDistance - 1f) * 100f)}%"));
     }
 
     private void Tick()

@@ -53,7 +53,7 @@ public sealed partial class Runner
             yield return TickerWait.ForUpdate();
 
         LevelEnded = true;
-        var distance = (int)(scaleDistance * TotalDistance);
+        var distance = (int)(scaleDistance * courseLength);
         Recorder.IfPresent?.LevelSuccess(distance);
         PayForDistance(distance);
         HideCounters();
