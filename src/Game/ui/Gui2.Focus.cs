@@ -51,7 +51,7 @@ public sealed partial class Gui2
     public void FocusOnTV(Gui2View? view)
     {
         namedFocus = view as Gui2Button;
-        if (UsesKeys && namedFocus is { Focusable: true })
+        if (UsesKeys && namedFocus is { TakesFocus: true })
             UpdateFocus(namedFocus);
     }
 
@@ -82,7 +82,7 @@ public sealed partial class Gui2
         var way = DirectionToVector(dir);
         var weights = new Vector3(2f) - Vector3.Abs(way);
         var next = ButtonsWithinReach()
-            .Where(button => button.Focusable && Vector3.Dot((button.Bounds.Centre - from).Unit, way) >= LeastAlignment)
+            .Where(button => button.TakesFocus && Vector3.Dot((button.Bounds.Centre - from).Unit, way) >= LeastAlignment)
             .MinBy(button => Vector3.Dot(Vector3.Abs(button.Bounds.Centre - from), weights));
         UpdateFocus(next ?? FocusView);
     }
@@ -135,7 +135,7 @@ public sealed partial class Gui2
             return false;
 
         UsesKeys = true;
-        if (PressableButton is not null || namedFocus is not { Focusable: true } named || !ButtonsWithinReach().Contains(named))
+        if (PressableButton is not null || namedFocus is not { TakesFocus: true } named || !ButtonsWithinReach().Contains(named))
             return false;
 
         UpdateFocus(named);

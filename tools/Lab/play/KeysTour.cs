@@ -30,6 +30,7 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
     private int framesWaited;
     private int arrows;
     private bool acrossFirst;
+    private bool arrowed;
     private Gui2View? focusBefore;
     private string? fault;
 
@@ -131,13 +132,23 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
     private void Steer(Gui2Button button, bool press)
     {
         if (button != goal)
-            (goal, arrows, framesWaited) = (button, 0, Hesitation);
+            (goal, arrows, framesWaited, arrowed) = (button, 0, Hesitation, false);
         if (++framesWaited < Hesitation || !IsWithinReach(button))
             return;
 
         framesWaited = 0;
+        if (arrowed && Gui.FocusView is Gui2Button landed && !IsWithinReach(landed))
+        {
+            fault = $"an arrow put the focus on {landed.SceneObject.Path}, which is out of sight";
+            return;
+        }
+
+        arrowed = false;
         if (Gui.FocusView == button)
         {
+            // Once keys are in use, a view's main button has the focus as the view opens.
+            if (button.Main && arrows > 0 && button != Gui.SplashScreenView.ContinueButton)
+                fault = $"{button.SceneObject.Path} had to be reached by {arrows} arrows";
             if (press)
                 Tap(Key.Enter);
 
@@ -159,6 +170,7 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
         var way = PixelOf(button) - from;
         var across = MathF.Abs(way.X) > MathF.Abs(way.Y) != acrossFirst;
         Tap(across ? (way.X > 0f ? Key.Right : Key.Left) : way.Y > 0f ? Key.Up : Key.Down);
+        arrowed = true;
     }
 
     /// <summary>Presses a key, and again only after a pause, while what it should do has not yet happened.</summary>
