@@ -100,7 +100,7 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
             ("the island above", Gui.UpArrowView.Button, null, () => Statue() == statue + 1 && MapIsFree),
             ("the island below", Gui.DownArrowView.Button, null, () => Statue() == statue && MapIsFree),
             ("the endless runs", Gui.EndlessButtonView.Button, null, () => RunnerMenuCamera.Instance is { CloseUp: true, Animating: false }),
-            ("an endless pad", endless.CityButton, null, () => Gui.FocusView == endless.CityButton),
+            ("the endless pad of the city", endless.CityButton, null, () => Gui.FocusView == endless.CityButton && IsWithinReach(endless.CityButton)),
             ("back to the statues", null, Key.Escape, () => MapIsFree),
         ];
 
@@ -121,7 +121,7 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
                 if (key is { } one)
                     Once(one);
                 else
-                    Steer(press!, press: what != "an endless pad");
+                    Steer(press!, press: press != endless.CityButton);
             }
         }
 

@@ -77,6 +77,7 @@ public sealed partial class RunnerMenu
         MapCamera.CloseUpTo(CameraEndless, animate: true);
         UpdateUpDownButtons();
         RunWithDelay(Gui.LevelsButtonView.ShowAnimated, ButtonDelay);
+        Gui.FocusOnTV(EndlessButtons.CityButton);
     }
 
     /// <summary>Returns to the statues from the endless pads or from the event's map.</summary>
@@ -92,6 +93,7 @@ public sealed partial class RunnerMenu
         MapCamera.MoveBack();
         UpdateUpDownButtons();
         RunWithDelay(Gui.EndlessButtonView.ShowAnimated, ButtonDelay);
+        Gui.FocusOnTV(Gui.EndlessButtonView.Button);
     }
 
     /// <summary>
