@@ -139,8 +139,9 @@ dotnet format --no-restore --verify-no-changes
 "${lab[@]}" check
 dotnet test -c Release --no-build
 
-# The game's state is process-wide, so the bot plays the levels in several processes.
-printf '%s\n' '--levels '{1-15,16-30,31-45,46-60,61-72,73-83,84-93,94-103} '--file eventChristmas.yaml --levels 1-12' |
+# The game's state is process-wide, so the bot plays the levels in several processes. One of them works every screen
+# with keys alone, from an empty save.
+printf '%s\n' '--levels '{1-15,16-30,31-45,46-60,61-72,73-83,84-93,94-103} '--file eventChristmas.yaml --levels 1-12' '--keys' |
   xargs -P "$(getconf _NPROCESSORS_ONLN)" -L 1 "${lab[@]}" play
 
 play_windows_folder

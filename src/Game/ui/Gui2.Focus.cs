@@ -17,7 +17,12 @@ public sealed partial class Gui2
         Down,
     }
 
+    private Gui2Button? namedFocus;
+
     public Gui2View? FocusView { get; private set; }
+
+    /// <summary>The player's last input was a key or the pad, not the pointer or a finger.</summary>
+    public bool UsesKeys { get; private set; }
 
     /// <summary>The focused button, unless it has gone or another view has opened over it since it took the focus.</summary>
     private Gui2Button? PressableButton =>
@@ -39,8 +44,16 @@ public sealed partial class Gui2
         _ => Vector3.Right,
     };
 
-    /// <summary>Names the button that a remote control should start on. No device that the game runs on needs it.</summary>
-    public void FocusOnTV(Gui2View? view) { }
+    /// <summary>
+    /// Names the button that keys and the pad start on in a view that opens, such as its Play or Retry. It takes the
+    /// focus at once while the player uses keys; one who uses the pointer sees nothing, but his first key puts it there.
+    /// </summary>
+    public void FocusOnTV(Gui2View? view)
+    {
+        namedFocus = view as Gui2Button;
+        if (UsesKeys && namedFocus is { TakesFocus: true })
+            UpdateFocus(namedFocus);
+    }
 
     /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
     public bool TakesKey(Key key) =>
@@ -69,7 +82,7 @@ public sealed partial class Gui2
         var way = DirectionToVector(dir);
         var weights = new Vector3(2f) - Vector3.Abs(way);
         var next = ButtonsWithinReach()
-            .Where(button => button.Focusable && Vector3.Dot((button.Bounds.Centre - from).Unit, way) >= LeastAlignment)
+            .Where(button => button.TakesFocus && Vector3.Dot((button.Bounds.Centre - from).Unit, way) >= LeastAlignment)
             .MinBy(button => Vector3.Dot(Vector3.Abs(button.Bounds.Centre - from), weights));
         UpdateFocus(next ?? FocusView);
     }
@@ -103,8 +116,37 @@ public sealed partial class Gui2
         });
     }
 
+    /// <returns>
+    /// Whether a key has just put the focus on the named button. That is all that the first key after the pointer does,
+    /// since nothing showed what Enter would have pressed.
+    /// </returns>
+    private bool NoteKindOfInput()
+    {
+        if (Input.PointerMoved || Input.WentDown(Key.Pointer) || Input.Touches.Count > 0)
+        {
+            UsesKeys = false;
+            return false;
+        }
+
+        var anyKey = false;
+        for (var key = Key.Space; key <= Key.PadRight; key++)
+            anyKey |= Input.WentDown(key);
+        if (!anyKey || UsesKeys)
+            return false;
+
+        UsesKeys = true;
+        if (PressableButton is not null || namedFocus is not { TakesFocus: true } named || !ButtonsWithinReach().Contains(named))
+            return false;
+
+        UpdateFocus(named);
+        return true;
+    }
+
     private void RouteKeys()
     {
+        if (NoteKindOfInput())
+            return;
+
         if (WentDown(Key.Up, Key.PadUp))
             SelectUp();
         if (WentDown(Key.Down, Key.PadDown))

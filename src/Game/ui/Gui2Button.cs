@@ -18,6 +18,9 @@ public class Gui2Button : Gui2View
     /// <summary>The arrow keys may choose it.</summary>
     public bool Focusable = true;
 
+    /// <summary>Its view's main button, on which keys and the pad start when the view opens.</summary>
+    public bool Main;
+
     /// <summary>Played on a click; empty for silence.</summary>
     public string Sound = "SFX Button";
 
@@ -61,6 +64,9 @@ public class Gui2Button : Gui2View
     }
 
     /// <summary>Pressing it does something, which a dimmer that only keeps touches from what lies behind does not.</summary>
+    /// <summary>The arrow keys may choose it just now.</summary>
+    public virtual bool TakesFocus => Focusable;
+
     internal bool IsSelectable => (Click ?? Down ?? Up) is not null || GetType() != typeof(Gui2Button);
 
     /// <summary>Puts its looks back to rest.</summary>

@@ -41,6 +41,9 @@ public partial class Gui2View : BaseBehaviour
         }
     } = true;
 
+    /// <summary>The first of its shown buttons that is marked as its main one.</summary>
+    public Gui2Button? MainButton => AllInChildren<Gui2Button>().Find(button => button.Main);
+
     public bool TouchEnabledInHierarchy => TouchEnabled && Parent is not { TouchEnabledInHierarchy: false };
 
     public virtual void Show()
@@ -60,6 +63,8 @@ public partial class Gui2View : BaseBehaviour
         Show();
         if (HasSequence(Intro))
             Play(Intro);
+        if (this is not Gui2Button && MainButton is { } main)
+            Gui2.Instance.FocusOnTV(main);
     }
 
     public virtual void HideAnimated() => HideAfter(Outro);

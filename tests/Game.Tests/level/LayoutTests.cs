@@ -109,6 +109,20 @@ public sealed class LayoutTests
         Assert.Equal(0f, Mixer.Get("masterVolume", unset: MainAudio.Silent));
     }
 
+    // A start cannon stands a little right of the origin, and the end a fraction of a unit off the round number.
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(31, 1)]
+    [InlineData(31, 4)]
+    [InlineData(48, 1)]
+    [InlineData(48, 8)]
+    public void The_counter_starts_on_the_distance_that_the_level_card_gives(int number, int seed)
+    {
+        using var game = Enter(null, number - 1, seed);
+
+        Assert.Equal($"{RunnerLevels.Load(number - 1)!.Distance}m", Gui2.Instance.CounterView.Counter.Target.Text);
+    }
+
     [Fact]
     public void A_level_whose_cannons_stand_in_one_column_has_no_map_to_show()
     {

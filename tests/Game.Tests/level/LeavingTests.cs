@@ -53,6 +53,19 @@ public sealed class LeavingTests
     }
 
     [Fact]
+    public void Escape_pauses_on_the_continue_button_and_Enter_plays_on()
+    {
+        using var game = Course("city-hop", () => Reach(2));
+        game.Tap(Key.Escape);
+        game.Run(0.5f);
+        Assert.Same(Gui.PauseView.ContinueButton, Gui.FocusView);
+
+        game.Tap(Key.Enter);
+
+        Assert.False(GameTime.Paused);
+    }
+
+    [Fact]
     public void A_pause_ends_when_the_end_of_the_attempt_takes_its_menu_away()
     {
         using var game = Course("into-a-mine", () => Reach(2), "Range");

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Engine.Flat;
 using Game.Hero;
 using Game.Level;
 using SocialZK;
@@ -69,6 +70,7 @@ public sealed class ResultRankingTests : IDisposable
             (Posted, Leaderboard.GetSavedScore("endlessCity.yaml")));
         Assert.Equal(("Ada", "Top"), (board.FriendsList.Items[0].Name.Target.Text, board.GlobalList.Items[0].Name.Target.Text));
         Assert.Equal((false, true), (board.FriendsList.TouchEnabled, board.GlobalList.TouchEnabled));
+        Assert.Equal(("9,000", "coin"), (board.GlobalList.Items[0].Score.Target.Text, UnitBeside(board.GlobalList.Items[0].Score)));
     }
 
     [Theory]
@@ -105,6 +107,11 @@ public sealed class ResultRankingTests : IDisposable
         server.Dispose();
         device.Dispose();
     }
+
+    /// <summary>The icon that follows a score on its right, as the tally's coin precedes its total.</summary>
+    private static string? UnitBeside(TextSource score) => score.Transform.Parent!.AllInChildren<IconRenderer>()
+        .Where(icon => icon.Transform.LocalPosition.X > score.Transform.LocalPosition.X)
+        .Select(icon => icon.Icon?.Name).SingleOrDefault();
 
     private static void FireUntil(TestGame game, Func<bool> done) => game.RunUntil(
         () =>

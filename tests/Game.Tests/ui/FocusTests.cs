@@ -34,6 +34,31 @@ public class FocusTests : GuiTest
         Assert.False(Gui.TakesKey(Key.PadSouth));
     }
 
+    [Theory]
+    [InlineData(nameof(Gui2.ConfirmExitView), Key.Space, "NoButton")]
+    [InlineData(nameof(Gui2.ConfirmExitView), Key.Right, "NoButton")]
+    [InlineData(nameof(Gui2.ConfirmExitView), Key.PadEast, "NoButton")]
+    [InlineData(nameof(Gui2.ConfirmExitView), Key.Pointer, null)]
+    [InlineData(nameof(Gui2.LoseView), Key.Space, "RetryButton")]
+    [InlineData(nameof(Gui2.LoseView), Key.Pointer, null)]
+    public void A_view_that_opens_after_a_key_has_its_main_button_focused_and_after_a_click_none(
+        string name, Key last, string? main)
+    {
+        var view = Gui.Transform.Find(name)!.Require<Gui2View>();
+        var pressed = false;
+        Game.PointAt(PixelOf("West"));
+        Game.Tap(last);
+
+        view.ShowAnimated();
+        Game.Run(0.6f);
+        var focused = Gui.FocusView is Gui2Button button && button.Transform.IsWithin(view.Transform) ? button : null;
+        focused?.Click = () => pressed = true;
+        Game.Tap(Key.Enter);
+
+        Assert.Equal(main, focused?.SceneObject.Name);
+        Assert.Equal(main is not null, pressed);
+    }
+
     [Fact]
     public void A_dialogue_keeps_the_keys_from_the_buttons_behind_it()
     {

@@ -28,6 +28,11 @@ internal static class PlayVerb
     private static readonly Option<bool> WholeGame =
         new("--campaign") { Description = "Plays from an empty save to the ending." };
 
+    private static readonly Option<bool> KeysOnly = new("--keys")
+    {
+        Description = "Plays from an empty save until the endless runs open and tours the menus, with keys alone.",
+    };
+
     private static readonly Option<bool> Monkey =
         new("--monkey") { Description = "Works the whole game at random, 25,000 steps a seed." };
 
@@ -41,7 +46,7 @@ internal static class PlayVerb
     {
         var command = new Command("play", "Has a bot play levels or sections, headless.")
         {
-            Levels, LevelFile, Sections, Scene, Seeds, FirstSeed, Noise, Blind, WholeGame, Monkey, Record, Losses, Replay, Json,
+            Levels, LevelFile, Sections, Scene, Seeds, FirstSeed, Noise, Blind, WholeGame, KeysOnly, Monkey, Record, Losses, Replay, Json,
         };
         command.SetAction(Run);
         return command;
@@ -52,6 +57,8 @@ internal static class PlayVerb
         var (content, noise, isBlind) = (GameContent.Load(), line.GetValue(Noise) / 1000f, line.GetValue(Blind));
         if (line.GetValue(WholeGame))
             return new Campaign(content, line.GetValue(FirstSeed)).Play() ? 0 : 1;
+        if (line.GetValue(KeysOnly))
+            return new KeysTour(content, line.GetValue(FirstSeed)).Play() ? 0 : 1;
         if (line.GetValue(Monkey))
             return Endure(content, Enumerable.Range(line.GetValue(FirstSeed), line.GetValue(Seeds))) ? 0 : 1;
         if (line.GetValue(Replay))

@@ -140,7 +140,7 @@ public sealed partial class Runner
             ? MetersText("MetersQuantity", lastDistance)
             : MetersText("MetersLeft", (int)(scaleDistance * lastDistanceRemaining));
         if (CurrentScene.EndlessMode)
-            ScoreCount.AddScoreCount(distance, (int)(GameVars.CoinsPerMeterOnWin * lastDistance));
+            PayForEndlessDistance(distance);
         view.SmallTitle.SetText(distance);
         LoadingScreen.ShowInterstitial(view.ShowAnimated);
         HideCounters();
@@ -158,7 +158,16 @@ public sealed partial class Runner
     /// nothing after the death counts.
     /// </summary>
     private int DistanceReached =>
-        CurrentScene.EndlessMode ? metresShown : (int)(scaleDistance * (TotalDistance - lastDistanceRemaining));
+        CurrentScene.EndlessMode ? lastDistance : (int)(scaleDistance * (courseLength - lastDistanceRemaining));
+
+    /// <summary>The tally adds this line to the coins that it shows, so the save gets them too, as after a win.</summary>
+    private void PayForEndlessDistance(string title)
+    {
+        var coins = (int)(GameVars.CoinsPerMeterOnWin * lastDistance);
+        ScoreCount.AddScoreCount(title, coins);
+        if (GameVars.CoinsEnabled)
+            RunnerSaveGame.AddCoinsGame(coins);
+    }
 
     private Routine RetryRoutine()
     {

@@ -26,11 +26,11 @@ public sealed partial class Runner
     private int lastDistance;
     private int lastDistanceRemaining;
 
-    /// <summary>What the endless counter showed last. It stops with the hero, though his body may slide on.</summary>
-    private int metresShown;
-
     /// <summary>Metres shown for each unit.</summary>
     private float scaleDistance = 1f;
+
+    /// <summary>Whole units from the start cannon to the end cannon: the distance that the counter counts down.</summary>
+    private int courseLength;
 
     public float CurrentDistance => Zoomkin.Transform.Position.X - distanceReference;
 
@@ -70,21 +70,29 @@ public sealed partial class Runner
     private void ResetDistance()
     {
         var end = CurrentScene.EndCannonPosition.X;
-        (distanceReference, lastDistance, lastDistanceRemaining, scaleDistance, metresShown) = (0f, 0, (int)end, 1f, 0);
-        if (RoundDistance <= 0f || end <= 0f)
+        var start = CurrentScene.StartCannon?.Transform.Position.X ?? 0f;
+        (distanceReference, lastDistance, lastDistanceRemaining, scaleDistance) = (0f, 0, (int)end, 1f);
+        courseLength = (int)MathF.Max(end - start, 0f);
+        if (RoundDistance <= 0f || courseLength <= 0)
             return;
 
-        // The 0.9 makes the counter start on the round number although both factors are cut to whole units.
-        scaleDistance = (RoundDistance + 0.9f) / end;
+        // Measured from the start cannon, where the counter starts, so that it starts on the level's round number as the
+        // level's card does. The 0.9 keeps it there although the distance left is cut to whole units.
+        scaleDistance = (RoundDistance + 0.9f) / courseLength;
         Log.Info(FormattableString.Invariant(
-            $"Scale distance error {RoundDistance}/{end} {(int)(MathF.Abs(scaleDistance - 1f) * 100f)}%"));
+            $"Scale distance error {RoundDistance}/{courseLength} {(int)(MathF.Abs(scaleDistance - 1f) * 100f)}%"));
     }
 
     private void Tick()
     {
-        lastDistance = Math.Max(lastDistance, (int)CurrentDistance);
+        // A body that flies on after the death, or falls for the length of the revive offer, adds no distance: the
+        // result says what the counter showed.
         if (!Zoomkin.IsDying)
+        {
+            lastDistance = Math.Max(lastDistance, (int)CurrentDistance);
             CountDistance();
+        }
+
         if (Zoomkin.State != CannoneerState.Flying || !IsBelowSections(Zoomkin))
             return;
 
@@ -98,7 +106,7 @@ public sealed partial class Runner
         var end = CurrentScene.EndCannonPosition.X;
         lastDistanceRemaining = (int)MathF.Max(end - (Zoomkin.CurrentCannon?.Transform ?? Zoomkin.Transform).Position.X, 0f);
         if (CurrentScene.EndlessMode)
-            Gui2.Instance?.CounterView.SetDistance(metresShown = lastDistance, 0f);
+            Gui2.Instance?.CounterView.SetDistance(lastDistance, 0f);
         else
             Gui2.Instance?.CounterView.SetDistance(
                 (int)(scaleDistance * lastDistanceRemaining), 1f - lastDistanceRemaining / end);

@@ -51,7 +51,7 @@ public sealed partial class Runner
         Gui.PauseView.Hide();
 
         // Before the flight, so that a retry on the way does not leave the win unrecorded.
-        var distance = (int)(scaleDistance * TotalDistance);
+        var distance = (int)(scaleDistance * courseLength);
         Recorder.IfPresent?.LevelSuccess(distance);
         while (!end.Arrived)
             yield return TickerWait.ForUpdate();

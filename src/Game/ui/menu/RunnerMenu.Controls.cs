@@ -10,12 +10,20 @@ public sealed partial class RunnerMenu
     /// <summary>Seconds into a flight of the camera at which the button for the way back comes up.</summary>
     private const float ButtonDelay = 0.5f;
 
+    /// <summary>The overlay is up: its buttons show, rather than a view over the map.</summary>
+    private bool treeGuiShown;
+
+    /// <summary>The arrows between statues were last set for a player of keys or the pad.</summary>
+    private bool climbsByKeys;
+
     private bool ShowsEvents => CurrentScreen == Screen.Events && GameVars.HasEvent;
 
     public void ShowTreeGui()
     {
         if (!GameVars.HasEvent)
             CurrentScreen = Screen.Levels;
+
+        treeGuiShown = true;
 
         Gui.SettingsView.ShowAnimated();
         if (GameVars.CoinsEnabled)
@@ -38,6 +46,7 @@ public sealed partial class RunnerMenu
 
     public void HideTreeGui()
     {
+        treeGuiShown = false;
         Gui.SettingsView.Hide();
         Gui.PowerUpStoreButtonView.Hide();
         Gui.CurrencyCounterView.HideAnimated();
@@ -68,6 +77,7 @@ public sealed partial class RunnerMenu
         MapCamera.CloseUpTo(CameraEndless, animate: true);
         UpdateUpDownButtons();
         RunWithDelay(Gui.LevelsButtonView.ShowAnimated, ButtonDelay);
+        Gui.FocusOnTV(EndlessButtons.CityButton);
     }
 
     /// <summary>Returns to the statues from the endless pads or from the event's map.</summary>
@@ -83,12 +93,17 @@ public sealed partial class RunnerMenu
         MapCamera.MoveBack();
         UpdateUpDownButtons();
         RunWithDelay(Gui.EndlessButtonView.ShowAnimated, ButtonDelay);
+        Gui.FocusOnTV(Gui.EndlessButtonView.Button);
     }
 
-    /// <summary>A television's arrows show only among the statues, where they have somewhere to go.</summary>
+    /// <summary>
+    /// The arrows between statues, for those who cannot drag: a television, or a player of keys or the pad. They show only
+    /// among the statues, where they have somewhere to go.
+    /// </summary>
     internal void UpdateUpDownButtons()
     {
-        var climbs = Platform.IsTV && !ShowsEvents && !MapCamera.CloseUp;
+        climbsByKeys = Gui.UsesKeys;
+        var climbs = (Platform.IsTV || climbsByKeys) && !ShowsEvents && !MapCamera.CloseUp;
         UpdateArrow(Gui.UpArrowView, climbs && SelectedLevel.Statue < RunnerLevels.Statues.Count - 1, StatueUp);
         UpdateArrow(Gui.DownArrowView, climbs && SelectedLevel.Statue > 0, StatueDown);
     }

@@ -139,11 +139,21 @@ public sealed partial class RunnerMenu : SingletonBehaviourLegacy<RunnerMenu>
 
     protected override void OnFrame()
     {
-        if (!Input.WentDown(Key.Escape) || !Gui2.HasInstance || Gui.BackButtonView.Visible)
+        if (!Gui2.HasInstance)
             return;
 
+        if (treeGuiShown && climbsByKeys != Gui.UsesKeys)
+            UpdateUpDownButtons();
+        if (!(Input.WentDown(Key.Escape) || Input.WentDown(Key.PadEast)) || Gui.BackButtonView.Visible)
+            return;
+
+        // Going back closes what is open over the map; only on the map itself does it offer to leave the game.
         if (Gui.ConfirmExitView.Visible)
             Gui.ConfirmExitView.HideAnimated();
+        else if (Gui.SettingsView is { Visible: true, Settings.Active: true })
+            Gui.SettingsView.Toggle();
+        else if (Gui.LevelsButtonView is { Visible: true, Hiding: false })
+            ShowLevels();
         else
             Gui.ConfirmExitView.ShowAnimated();
     }

@@ -80,6 +80,18 @@ public sealed class ShopTests : MapTest
     }
 
     [Fact]
+    public void Every_price_in_the_shop_has_its_thousands_grouped()
+    {
+        OpenShop(coins: 0);
+        Game.Click(Carousel.NextButton);
+        var prices = new List<string> { Carousel.PurchasePriceText.Target.Text };
+        Game.Click(Carousel.PowerUpsButton);
+        prices.AddRange(Rows.Select(row => row.Price.Target.Text));
+
+        Assert.Equal(["4,000 coins", "2,000", "3,000", "4,000"], prices);
+    }
+
+    [Fact]
     public void The_hints_wait_for_a_new_piece_and_give_the_map_back_by_themselves()
     {
         Start(() =>

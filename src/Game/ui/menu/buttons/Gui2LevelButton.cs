@@ -26,6 +26,9 @@ public sealed class Gui2LevelButton : Gui2Button
 
     public bool IsPlayable => Progress.Playable && RunnerMenuCamera.Instance.CanInteract;
 
+    /// <summary>Not from the endless pads, whose backdrop hides the map but leaves its buttons where they were.</summary>
+    public override bool TakesFocus => base.TakesFocus && !RunnerMenuCamera.Instance.CloseUp;
+
     private RunnerLevelSave Progress => RunnerSaveGame.GetLevel(LevelsResource, LevelIndex)!;
 
     /// <summary>A level that has just opened still looks locked, until the player can see it being unlocked.</summary>

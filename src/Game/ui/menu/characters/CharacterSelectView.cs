@@ -51,6 +51,7 @@ public sealed class CharacterSelectView : Gui2View
         selected = Math.Max(CharacterIds.IndexOf(character), 0);
         UpdateCharacters();
         UpdateSelected();
+        gui.FocusOnTV(MainButton ?? NextButton);
     }
 
     public override void HideAnimated()
@@ -142,7 +143,7 @@ public sealed class CharacterSelectView : Gui2View
         PurchaseTitleContainer.Active = BuyButton.SceneObject.Active = !owned;
         TitleText.SetText(TitleOf(SelectedId));
         PurchaseTitleText.SetText(TitleOf(SelectedId));
-        PurchasePriceText.SetText(Wording.Fill("CoinsQuantity", "{Coins}", GameVars.CharacterPriceTV.Plain));
+        PurchasePriceText.SetText(Wording.Fill("CoinsQuantity", "{Coins}", GameVars.CharacterPriceTV.Grouped));
     }
 
     private void SelectCurrent()

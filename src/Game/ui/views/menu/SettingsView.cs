@@ -58,9 +58,10 @@ public sealed class SettingsView : Gui2View
         Play(opens ? Opening : Closing);
         MainAudio.PlaySound(opens ? "SFX Settings IN" : "SFX Settings OUT");
         Gui2.Instance.OnlyTouchView = opens && !Platform.IsTV ? this : null;
+        (Settings.Active, Background.TouchEnabled) = (opens, opens && !Platform.IsTV);
+        UpdateFocusable();
         if (opens)
             Gui2.Instance.FocusOnTV(Music);
-        (Settings.Active, Background.TouchEnabled) = (opens, opens && !Platform.IsTV);
     }
 
     public void ToggleMusic()
@@ -100,7 +101,14 @@ public sealed class SettingsView : Gui2View
         FacebookLogin.Click = () => RunCoroutine(DoFacebookLogin());
         FacebookLogout.Click = () => RunCoroutine(DoFacebookLogout());
         GooglePlayLogin.Click = OpenAchievements;
-        FacebookLogin.Focusable = FacebookLogout.Focusable = GooglePlayLogin.Focusable = !Platform.IsTV;
+        UpdateFocusable();
+    }
+
+    /// <summary>The arrows find the drawer's buttons only while it is open, and not while it folds away.</summary>
+    private void UpdateFocusable()
+    {
+        Music.Focusable = Sound.Focusable = PersonalizedAds.Focusable = Settings.Active;
+        FacebookLogin.Focusable = FacebookLogout.Focusable = GooglePlayLogin.Focusable = Settings.Active && !Platform.IsTV;
     }
 
     /// <summary>A remote control closes the panel by moving out of it.</summary>

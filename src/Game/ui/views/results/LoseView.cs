@@ -37,6 +37,7 @@ public class LoseView : Gui2View
             Runner.Instance.Retry();
         };
         Log.Info("Showing " + SceneObject.Name);
+        Gui2.Instance.FocusOnTV(RetryButton);
     }
 
     private void ShowOffers(bool shown)

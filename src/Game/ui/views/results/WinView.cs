@@ -57,6 +57,7 @@ public sealed class WinView : Gui2View
         Show();
         ScoreCount.Clear();
         Play(GameVars.CoinsEnabled ? Intro : "IntroNoCoins");
+        Gui2.Instance.FocusOnTV(NextLevelButton);
     }
 
     /// <summary>There is no outro: the sequence plays on past its wait.</summary>

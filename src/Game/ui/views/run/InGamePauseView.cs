@@ -88,6 +88,7 @@ public sealed class InGamePauseView : Gui2View
         var level = RunnerLevels.GetLevel(file, index);
         LevelNumber.SetText(level?.Number.Plain ?? "∞");
         LevelTitle.SetText(level?.Title ?? Localisation.Translate(EndlessTitles.GetValueOrDefault(file ?? "", "")));
+        Gui2.Instance.FocusOnTV(ContinueButton);
     }
 
     private void Close()
