@@ -22,7 +22,6 @@ public sealed partial class Runner
     private (Cannon Cannon, RunnerScene.SectionInstance Place)? lastSafe;
     private (Cannon Cannon, RunnerScene.SectionInstance Place)? checkpoint;
     private Vector3 lastSafeCannonPosition;
-    private float distanceReference;
     private int lastDistance;
     private int lastDistanceRemaining;
 
@@ -32,10 +31,13 @@ public sealed partial class Runner
     /// <summary>Metres shown for each unit.</summary>
     private float scaleDistance = 1f;
 
-    public float CurrentDistance => Zoomkin.Transform.Position.X - distanceReference;
+    public float CurrentDistance => Zoomkin.Transform.Position.X;
 
     /// <summary>Whole units to the end cannon from the start.</summary>
-    public int TotalDistance => Scenes.Length == 0 ? 0 : (int)CurrentScene.EndCannonPosition.X;
+    public int TotalDistance => (int)LevelEnd;
+
+    /// <summary>Where the level's end cannon stands along x: in its last scene, which is laid on after the others.</summary>
+    private float LevelEnd => Scenes.Length == 0 ? 0f : Scenes[^1].EndCannonPosition.X;
 
     public string CurrentSectionName => CurrentScene.FindSection(Zoomkin.Transform.Position.X)?.SceneObject.Name ?? "";
 
@@ -69,8 +71,8 @@ public sealed partial class Runner
 
     private void ResetDistance()
     {
-        var end = CurrentScene.EndCannonPosition.X;
-        (distanceReference, lastDistance, lastDistanceRemaining, scaleDistance, metresShown) = (0f, 0, (int)end, 1f, 0);
+        var end = LevelEnd;
+        (lastDistance, lastDistanceRemaining, scaleDistance, metresShown) = (0, (int)end, 1f, 0);
         if (RoundDistance <= 0f || end <= 0f)
             return;
 
@@ -95,7 +97,7 @@ public sealed partial class Runner
 
     private void CountDistance()
     {
-        var end = CurrentScene.EndCannonPosition.X;
+        var end = LevelEnd;
         lastDistanceRemaining = (int)MathF.Max(end - (Zoomkin.CurrentCannon?.Transform ?? Zoomkin.Transform).Position.X, 0f);
         if (CurrentScene.EndlessMode)
             Gui2.Instance?.CounterView.SetDistance(metresShown = lastDistance, 0f);
@@ -137,7 +139,7 @@ public sealed partial class Runner
 
         if (cannon.IsSafeStart && (!cannon.AutoFire || cannon.SafeStartReplacement is not null))
             (lastSafe, lastSafeCannonPosition) = ((cannon.SafeStartReplacement ?? cannon, place), cannon.Transform.Position);
-        if (CurrentScene.IsEndCannon(cannon))
+        if (Scenes[^1].IsEndCannon(cannon))
         {
             PowerUpManager.ResetIfPresent();
             HideCounters();
