@@ -39,4 +39,23 @@ public sealed class HandOverTests
             return true;
         }
     }
+
+    [Fact]
+    public void A_revive_in_a_cannon_of_the_scene_before_plays_that_scene_again_and_hands_over_once_more()
+    {
+        using var game = Course(
+            "christmas-chimney-pots", scene: "RunnerCityChristmas", then: ("RunnerCityChristmasEve", "christmas-decorations"));
+        var (runner, hero) = (Runner.Instance, Zoomkin.Instance!);
+        var (first, second) = (runner.Scenes[0], runner.Scenes[1]);
+        game.PlayUntil(() => runner.CurrentScene == second);
+
+        hero.DieFalling("a test");
+        game.Revive();
+
+        Assert.Same(first, runner.CurrentScene);
+        Assert.Same(first, runner.LastSafeCannonSectionInstance!.Section.Scene);
+        Assert.Equal((true, false), (first.Root!.Active, second.Root!.Active));
+        game.PlayUntil(() => Gui2.Instance.WinView.Visible);
+        Assert.Equal(1, game.Lines.Count(line => line.StartsWith("Died by", StringComparison.Ordinal)));
+    }
 }
