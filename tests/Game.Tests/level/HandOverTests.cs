@@ -9,11 +9,14 @@ public sealed class HandOverTests
     /// <summary>In one frame nothing that follows the hero moves further than this.</summary>
     private const float LongestStep = 1.5f;
 
+    /// <summary>The chimney pots, handing over to the decorations and the end.</summary>
+    private static TestGame TwoScenes() =>
+        Course("christmas-chimney-pots", scene: "RunnerCityChristmas", then: ("RunnerCityChristmasEve", "christmas-decorations"));
+
     [Fact]
     public void A_scene_hands_the_hero_on_to_the_next_without_a_jump_and_only_the_last_one_ends_the_level()
     {
-        using var game = Course(
-            "christmas-chimney-pots", scene: "RunnerCityChristmas", then: ("RunnerCityChristmasEve", "christmas-decorations"));
+        using var game = TwoScenes();
         var (runner, hero) = (Runner.Instance, Zoomkin.Instance!);
         var (first, second) = (runner.Scenes[0], runner.Scenes[1]);
         Transform[] followers = [hero.Transform, runner.MainCamera.Transform, runner.Wall!.Transform];
@@ -43,8 +46,7 @@ public sealed class HandOverTests
     [Fact]
     public void A_revive_in_a_cannon_of_the_scene_before_plays_that_scene_again_and_hands_over_once_more()
     {
-        using var game = Course(
-            "christmas-chimney-pots", scene: "RunnerCityChristmas", then: ("RunnerCityChristmasEve", "christmas-decorations"));
+        using var game = TwoScenes();
         var (runner, hero) = (Runner.Instance, Zoomkin.Instance!);
         var (first, second) = (runner.Scenes[0], runner.Scenes[1]);
         game.PlayUntil(() => runner.CurrentScene == second);
