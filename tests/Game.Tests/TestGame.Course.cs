@@ -12,18 +12,24 @@ public sealed partial class TestGame
     /// <param name="prepare">Changes the save before the level loads.</param>
     /// <param name="scene">The world.</param>
     /// <param name="adjust">Changes what the host starts with.</param>
+    /// <param name="then">A second scene and its sections, which the first hands over to instead of ending the level.</param>
     public static TestGame Course(
-        string sections, Action? prepare = null, string scene = "RunnerCity", Func<HostOptions, HostOptions>? adjust = null)
+        string sections, Action? prepare = null, string scene = "RunnerCity", Func<HostOptions, HostOptions>? adjust = null,
+        (string Scene, string Sections)? then = null)
     {
         var game = LoadGui(adjust);
-        var stretches = string.Join(", ", sections.Split(' ').Append("End").Select(name => $"{{ include: [{name}] }}"));
         Directory.CreateDirectory(ConfigFile.ConfigPath);
-        var level = $"scenes: [{{ name: {scene}, subscenes: [{stretches}] }}]";
+        var level = then is var (next, more)
+            ? $"scenes: [{Scene(scene, sections, "HandOver")}, {Scene(next, more, "End")}]"
+            : $"scenes: [{Scene(scene, sections, "End")}]";
         File.WriteAllText(Path.Combine(ConfigFile.ConfigPath, "course.yaml"), level);
         prepare?.Invoke();
         Runner.NextLoadResource = "course.yaml";
         game.EnterLevel();
         return game;
+
+        static string Scene(string name, string sections, string last) =>
+            $"{{ name: {name}, subscenes: [{string.Join(", ", sections.Split(' ').Append(last).Select(tag => $"{{ include: [{tag}] }}"))}] }}";
     }
 
     /// <summary>Has the player win every level before the one of this number.</summary>

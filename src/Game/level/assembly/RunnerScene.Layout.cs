@@ -22,10 +22,14 @@ public sealed partial class RunnerScene
     private int currentSubscene;
     private float currentSubsceneDistance;
 
+    /// <summary>Where the next section would start: the end of the row.</summary>
+    public Vector3 EndPoint => lastEnd;
+
     /// <summary>Lays the scene out afresh for an attempt.</summary>
-    public void Reset(Random generator)
+    /// <param name="from">Where its first section starts: the origin, or the end of the scene before it.</param>
+    public void Reset(Random generator, Vector3 from)
     {
-        (random, lastEnd, startTimeOffset) = (generator, Vector3.Zero, 0f);
+        (random, lastEnd, startTimeOffset) = (generator, from, 0f);
         SectionSequence.Clear();
         sectionPool.ForEach(Adopt);
         if (EndlessMode)

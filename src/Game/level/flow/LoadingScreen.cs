@@ -48,7 +48,8 @@ public sealed class LoadingScreen : AutoDestroySingleton<LoadingScreen>
     {
         LevelPreloader.Instance.CurrentMenu?.Transform.Parent!.SceneObject.Active = false;
         var next = RunnerLevels.GetLevel(Runner.NextLoadResource, Runner.NextLoadLevel);
-        if (LevelPreloader.Instance.CurrentRunner is { } runner && next?.Scenes.FirstOrDefault()?.Name == runner.Level)
+        // A level of several scenes is loaded whole, which brings the scenes after the first.
+        if (LevelPreloader.Instance.CurrentRunner is { } runner && next?.Scenes is [var only] && only.Name == runner.Level)
         {
             runner.Load(null);
             runner.ActivateLevel();

@@ -83,7 +83,7 @@ public sealed partial class Runner
 
     private Routine ReviveRoutine()
     {
-        var target = (checkpoint ?? lastSafe)!.Value.Cannon;
+        var (target, place) = (checkpoint ?? lastSafe)!.Value;
         ZKInput.Instance.IsEnabled = false;
         Zoomkin.Invincible = true;
         Gui.FadeView.ShowAnimated();
@@ -97,6 +97,9 @@ public sealed partial class Runner
         Zoomkin.DisableRagdoll();
         Zoomkin.Invincible = false;
         target.ActualTransform.SceneObject.Active = true;
+
+        // The cannon may stand in the scene before a hand-over, which is then played again.
+        SwitchTo(Array.IndexOf(Scenes, place.Section.Scene));
         Seat(target);
         RestoreAbilities();
         MainLoop.DoReviveReset();

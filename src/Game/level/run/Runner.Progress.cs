@@ -22,7 +22,6 @@ public sealed partial class Runner
     private (Cannon Cannon, RunnerScene.SectionInstance Place)? lastSafe;
     private (Cannon Cannon, RunnerScene.SectionInstance Place)? checkpoint;
     private Vector3 lastSafeCannonPosition;
-    private float distanceReference;
     private int lastDistance;
     private int lastDistanceRemaining;
 
@@ -32,10 +31,13 @@ public sealed partial class Runner
     /// <summary>Whole units from the start cannon to the end cannon: the distance that the counter counts down.</summary>
     private int courseLength;
 
-    public float CurrentDistance => Zoomkin.Transform.Position.X - distanceReference;
+    public float CurrentDistance => Zoomkin.Transform.Position.X;
 
     /// <summary>Whole units to the end cannon from the start.</summary>
-    public int TotalDistance => Scenes.Length == 0 ? 0 : (int)CurrentScene.EndCannonPosition.X;
+    public int TotalDistance => (int)LevelEnd;
+
+    /// <summary>Where the level's end cannon stands along x: in its last scene, which is laid on after the others.</summary>
+    private float LevelEnd => Scenes.Length == 0 ? 0f : Scenes[^1].EndCannonPosition.X;
 
     public string CurrentSectionName => CurrentScene.FindSection(Zoomkin.Transform.Position.X)?.SceneObject.Name ?? "";
 
@@ -69,9 +71,9 @@ public sealed partial class Runner
 
     private void ResetDistance()
     {
-        var end = CurrentScene.EndCannonPosition.X;
-        var start = CurrentScene.StartCannon?.Transform.Position.X ?? 0f;
-        (distanceReference, lastDistance, lastDistanceRemaining, scaleDistance) = (0f, 0, (int)end, 1f);
+        var end = LevelEnd;
+        var start = Scenes[0].StartCannon?.Transform.Position.X ?? 0f;
+        (lastDistance, lastDistanceRemaining, scaleDistance) = (0, (int)end, 1f);
         courseLength = (int)MathF.Max(end - start, 0f);
         if (RoundDistance <= 0f || courseLength <= 0)
             return;
@@ -103,7 +105,7 @@ public sealed partial class Runner
 
     private void CountDistance()
     {
-        var end = CurrentScene.EndCannonPosition.X;
+        var end = LevelEnd;
         lastDistanceRemaining = (int)MathF.Max(end - (Zoomkin.CurrentCannon?.Transform ?? Zoomkin.Transform).Position.X, 0f);
         if (CurrentScene.EndlessMode)
             Gui2.Instance?.CounterView.SetDistance(lastDistance, 0f);
@@ -145,7 +147,7 @@ public sealed partial class Runner
 
         if (cannon.IsSafeStart && (!cannon.AutoFire || cannon.SafeStartReplacement is not null))
             (lastSafe, lastSafeCannonPosition) = ((cannon.SafeStartReplacement ?? cannon, place), cannon.Transform.Position);
-        if (CurrentScene.IsEndCannon(cannon))
+        if (Scenes[^1].IsEndCannon(cannon))
         {
             PowerUpManager.ResetIfPresent();
             HideCounters();

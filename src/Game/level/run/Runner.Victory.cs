@@ -11,35 +11,39 @@ public sealed partial class Runner
     /// <summary>What the attempt has scored; 0 when no level is loaded.</summary>
     public static int TotalScore => HasInstance() ? Instance.ScoreCount.GetTotalScore() : 0;
 
+    /// <summary>The level's end cannon has fired; a scene that hands over to the next does not set it.</summary>
     public bool IsEndCannonFired { get; private set; }
 
     /// <summary>From the hero's arrival until a retry or the menu.</summary>
     public bool LevelEnded { get; private set; }
 
+    /// <summary>The cannon that ends the level: that of the last scene, not one that hands over to the next.</summary>
     public RunnerEndCannon? EndCannon =>
         Scenes is [.., { SectionSequence: [.., var last] }]
             ? last.Section.GetInChildren<RunnerEndCannon>(includeInactive: true)
             : null;
 
+    // Only the level's own end counts as fired: the run camera and the bot read it as the end of the level.
     private void EndCannonFired()
     {
-        IsEndCannonFired = true;
-        if (Scenes.Length == 1)
-            RunCoroutine(EndLevel(EndCannon!));
-        else
+        if (currentScene < Scenes.Length - 1)
+        {
             HandOver();
+            return;
+        }
+
+        IsEndCannonFired = true;
+        RunCoroutine(EndLevel(EndCannon!));
     }
 
+    /// <summary>
+    /// The next scene takes the hero over. It was laid on from the end of this one, so the shot that leaves this scene
+    /// lands in the next one's first cannon, and the hero, the wall and the camera go on where they are.
+    /// </summary>
     private void HandOver()
     {
-        (CurrentScene.Root!.Active, Scenes[1].Root!.Active) = (false, true);
-        var shift = CurrentScene.SectionSequence[^1].Section.End!.Position;
-        Zoomkin.Transform.Position += shift;
-        Zoomkin.Trajectory.StartPosition += shift;
-        Zoomkin.Trajectory.Position += shift;
-        Wall?.Transform.Position += shift;
-        MainCamera.Move(shift);
-        distanceReference += shift.X;
+        Log.Info($"Scene {CurrentScene.Name} hands over to {Scenes[currentScene + 1].Name}");
+        SwitchTo(currentScene + 1);
     }
 
     private Routine EndLevel(RunnerEndCannon end)

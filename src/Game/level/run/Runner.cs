@@ -27,6 +27,7 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
     private readonly HashSet<Cannon> checkpoints = [];
     private SceneObject? zoomkinAndStuff;
     private bool isTicking;
+    private int currentScene;
 
     /// <summary>The clock was stopped as the window lost the player, and is to start again at the return.</summary>
     private bool stoppedAway;
@@ -42,11 +43,11 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
 
     public RunnerScene[] Scenes { get; private set; } = [];
 
-    /// <summary>The scene being played. It stays the first for the whole attempt.</summary>
-    public RunnerScene CurrentScene => Scenes[0];
+    /// <summary>The scene being played: the first at each attempt start, and the next one at each hand-over.</summary>
+    public RunnerScene CurrentScene => Scenes[currentScene];
 
     /// <summary>The name of the level's first scene.</summary>
-    public string Level => CurrentScene.Name;
+    public string Level => Scenes[0].Name;
 
     /// <summary>The level's index in the catalogue or in its own file; -1 in a file that holds only one.</summary>
     public int LoadLevel { get; private set; } = -1;
@@ -120,7 +121,8 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         ZKInput.Instance.CanFire = true;
         Gui2.RunOnInstance(this, () => Gui.UpdateFocus(null));
         Listen();
-        AudioMixerFixer.FixAudioMixer(CurrentScene.Root!);
+        foreach (var scene in Scenes)
+            AudioMixerFixer.FixAudioMixer(scene.Root!);
     }
 
     /// <summary>The start of an attempt.</summary>
@@ -138,7 +140,9 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         SelectCheckpoints();
         MainCamera.Reset();
         Analytics.LogLevelStart(CurrentLevel);
-        if (Zoomkin.TemporaryCheckpoint is { } reached && CurrentSectionInstanceFor(reached.Transform) is null)
+        if (Zoomkin.TemporaryCheckpoint is { } reached && PlaceOf(reached.Transform) is { } held)
+            SwitchTo(held.Scene);
+        else
             Zoomkin.TemporaryCheckpoint = null;
         Recorder.IfPresent?.LevelStart();
         Seat(Zoomkin.TemporaryCheckpoint ?? CurrentScene.StartCannon!);
@@ -160,7 +164,9 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         GameTime.NormalSpeedAll();
         LevelEnded = false;
         Zoomkin?.TemporaryCheckpoint = null;
-        while (Transform.Children is [var section, ..] && CurrentScene.Sections is { } stock)
+
+        // Each goes back to the stock of its own scene, where the next binding looks for it.
+        while (Transform.Children is [var section, ..] && StockOf(section) is { } stock)
             section.SetParent(stock);
         foreach (var scene in Scenes)
             scene.Root?.Transform.SetChildrenActive(false);
@@ -236,11 +242,38 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         Log.Info($"Sections seed: {Seed}");
         Chance.ReseedPlay(Seed);
         var sectionsRandom = new Random(Seed);
+
+        // A scene goes on where the one before it ends, so the hero flies from one into the next along one row.
+        var from = Vector3.Zero;
         foreach (var scene in Scenes)
         {
-            scene.Root!.Active = scene == CurrentScene;
-            scene.Reset(sectionsRandom);
+            scene.Reset(sectionsRandom, from);
+            from = scene.EndPoint;
         }
+
+        SwitchTo(0);
+    }
+
+    private Transform? StockOf(Transform section) => (section.Get<RunnerSection>()?.Scene ?? Scenes[0]).Sections;
+
+    /// <summary>Makes a scene the one that is played, with its world shown and that of the others hidden.</summary>
+    private void SwitchTo(int index)
+    {
+        currentScene = index;
+        foreach (var scene in Scenes)
+            scene.Root!.Active = scene == CurrentScene;
+    }
+
+    /// <summary>The place of the section that an object stands in, in whichever scene it is placed, and that scene.</summary>
+    private (int Scene, RunnerScene.SectionInstance Place)? PlaceOf(Transform node)
+    {
+        for (var index = 0; index < Scenes.Length; index++)
+        {
+            if (Scenes[index].CurrentSectionInstanceFor(node) is { } place)
+                return (index, place);
+        }
+
+        return null;
     }
 
     private void SelectCheckpoints()
@@ -249,10 +282,10 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         if (!Platform.IsTV || CurrentScene.EndlessMode)
             return;
 
-        var end = CurrentScene.EndCannonPosition.X;
+        var end = LevelEnd;
         var count = Math.Min((int)(end / CheckpointSpacing), MostCheckpoints);
         Log.Info($"{count} checkpoints");
-        var candidates = CurrentScene.SectionSequence.Select(place => place.Section.Start!.Get<Cannon>())
+        var candidates = Scenes.SelectMany(scene => scene.SectionSequence).Select(place => place.Section.Start!.Get<Cannon>())
             .OfType<Cannon>().Where(cannon => cannon is { IsSafeStart: true, AutoFire: false }).ToList();
         for (var k = 1; k <= count; k++)
             checkpoints.UnionWith(candidates.Where(cannon => cannon.Transform.Position.X >= end / (count + 1) * k).Take(1));

@@ -3,7 +3,8 @@ using Game.Hero.Cannons;
 namespace Game.Level;
 
 /// <summary>
-/// A level's last cannon: it stops the chase, fires by itself, and a second later the camera swings in on the hero.
+/// A level's last cannon: it stops the chase, fires by itself, and a second later the camera swings in on the hero. One
+/// that ends a scene before the last only fires by itself, on into the next scene.
 /// </summary>
 public sealed class RunnerEndCannon : BaseBehaviour
 {
@@ -44,11 +45,20 @@ public sealed class RunnerEndCannon : BaseBehaviour
         cannon.OnEnter += Welcome;
 
         // On the global scheduler, since its zone goes to sleep as the hero flies off.
-        cannon.Fired += _ => GlobalTicker.Ticker.Run(arrival = Arrive());
+        cannon.Fired += _ =>
+        {
+            if (EndsLevel)
+                GlobalTicker.Ticker.Run(arrival = Arrive());
+        };
     }
+
+    private bool EndsLevel => Runner.Instance.EndCannon == this;
 
     private void Welcome()
     {
+        if (!EndsLevel)
+            return;
+
         Runner.Instance.Wall?.StopMoving();
         Zoomkin.Invincible = Require<Cannon>().KeepAliveAlways = true;
         MainAudio.FadeOut("musicFadeVolume", FadeSeconds);

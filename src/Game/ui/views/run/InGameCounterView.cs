@@ -32,7 +32,7 @@ public sealed class InGameCounterView : Gui2View
     public void ResetMap()
     {
         var scene = Runner.Instance.CurrentScene;
-        points = scene.EndlessMode ? [] : Outline(scene);
+        points = scene.EndlessMode ? [] : Outline(Runner.Instance.Scenes.SelectMany(one => one.SectionSequence));
         shownDistance = -1;
         (Counter.SceneObject.Active, EndlessCounter.SceneObject.Active) = (!scene.EndlessMode, scene.EndlessMode);
         foreach (var part in (Component[])[Marker, StartMarker, EndMarker, MapMesh])
@@ -70,9 +70,10 @@ public sealed class InGameCounterView : Gui2View
     }
 
     /// <summary>A line through the level's cannons, fitted to the map; none when they do not spread along x.</summary>
-    private Vector2[] Outline(RunnerScene scene)
+    /// <param name="row">The placed sections of every scene of the level.</param>
+    private Vector2[] Outline(IEnumerable<RunnerScene.SectionInstance> row)
     {
-        var cannons = scene.SectionSequence.SelectMany(place => place.Section.AllInChildren<Cannon>(includeInactive: true))
+        var cannons = row.SelectMany(place => place.Section.AllInChildren<Cannon>(includeInactive: true))
             .Select(cannon => cannon.Transform.Position).OrderBy(position => position.X).ToList();
         if (cannons.Count < 2 || cannons[0].X == cannons[^1].X)
             return [];
