@@ -107,6 +107,14 @@ public sealed class InGameReviveView : Gui2View
             button.Click = on ? ReviveWithAd : null;
     }
 
+    /// <summary>Going back, with Escape or the pad, turns the offer down as its close button does.</summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Visible && !Hiding && ReviveButton.Click is not null && (Input.Take(Key.Escape) || Input.Take(Key.PadEast)))
+            Back();
+    }
+
     private void Back()
     {
         done = true;
