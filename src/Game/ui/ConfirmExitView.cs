@@ -6,9 +6,27 @@ public sealed class ConfirmExitView : Gui2View
     public Gui2Button LeaveButton = null!;
     public Gui2Button NoButton = null!;
 
+    /// <summary>What keys had reached before the question took the focus, and get back when it goes.</summary>
+    private Gui2View? focusBefore;
+
     public void Stay() => HideAnimated();
 
     public void Leave() => Host.Current.Quit();
+
+    public override void ShowAnimated()
+    {
+        focusBefore = Gui2.Instance.FocusView;
+        base.ShowAnimated();
+    }
+
+    public override void HideAnimated()
+    {
+        base.HideAnimated();
+        if (Gui2.Instance.UsesKeys && focusBefore is { Visible: true })
+            Gui2.Instance.UpdateFocus(focusBefore);
+        Gui2.Instance.FocusOnTV(focusBefore);
+        focusBefore = null;
+    }
 
     protected override void OnBegin()
     {
