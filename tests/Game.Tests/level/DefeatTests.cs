@@ -145,14 +145,23 @@ public sealed class DefeatTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_tutorial_can_be_left_by_a_player_without_revives(bool triesToPay)
+    [InlineData("pay")]
+    [InlineData("close")]
+    [InlineData("escape")]
+    public void The_tutorial_can_be_left_by_a_player_without_revives(string way)
     {
         using var game = Start("into-a-mine", revives: 0, tutorial: true);
         Crash(game);
 
-        game.Click(triesToPay ? Offer.ReviveButton : Offer.BackButton[0]);
+        if (way == "escape")
+        {
+            game.RunUntil(() => Offer.ReviveButton.Click is not null);
+            game.Tap(Key.Escape);
+        }
+        else
+        {
+            game.Click(way == "pay" ? Offer.ReviveButton : Offer.BackButton[0]);
+        }
 
         game.RunUntil(() => HasLost, withinSeconds: 0.2f);
         Assert.False(RunnerSaveGame.ReviveTutorialComplete);

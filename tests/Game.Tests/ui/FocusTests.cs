@@ -60,6 +60,22 @@ public class FocusTests : GuiTest
     }
 
     [Fact]
+    public void Keys_find_their_button_again_once_the_exit_question_has_closed()
+    {
+        Game.PointAt(PixelOf("West"));
+        Game.Tap(Key.Right);
+        Gui.ConfirmExitView.ShowAnimated();
+        Game.Run(0.4f);
+
+        Game.Tap(Key.Enter);
+        Game.Run(0.6f);
+        Game.Tap(Key.Enter);
+
+        Assert.False(Gui.ConfirmExitView.Visible);
+        Assert.Equal(["Middle down", "Middle click", "Middle up"], Heard);
+    }
+
+    [Fact]
     public void A_dialogue_keeps_the_keys_from_the_buttons_behind_it()
     {
         Game.PointAt(PixelOf("West"));

@@ -53,6 +53,25 @@ public sealed class ShopTests : MapTest
     }
 
     [Fact]
+    public void Going_back_closes_the_coins_message_before_the_shop_and_its_button_leaves_nothing_to_undo()
+    {
+        OpenShop(coins: 10);
+        Game.Click(Carousel.NextButton);
+        Game.Click(Carousel.BuyButton);
+        Assert.True(Gui.MoreCoinsMessageView.Visible);
+
+        Game.Tap(Key.Escape);
+        Game.Run(0.6f);
+        Assert.Equal((false, true), (Gui.MoreCoinsMessageView.Visible, Carousel.Visible));
+
+        Game.Click(Carousel.BuyButton);
+        Game.Click(Gui.MoreCoinsMessageView.Button);
+        Game.Tap(Key.Escape);
+        Game.Run(0.6f);
+        Assert.Equal((false, false), (Gui.MoreCoinsMessageView.Visible, Carousel.Visible));
+    }
+
+    [Fact]
     public void A_kill_at_the_last_write_of_a_purchase_leaves_it_whole_or_not_begun()
     {
         OpenShop(coins: 7000);
