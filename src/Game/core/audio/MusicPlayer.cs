@@ -17,6 +17,9 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     /// <summary>Counts through the queue and then round the loop.</summary>
     private int position;
 
+    /// <summary>Its object was switched off after it had begun, which stopped both voices.</summary>
+    private bool switchedOff;
+
     public void Restart()
     {
         GlobalTicker.Ticker.Stop(playCoroutine);
@@ -47,6 +50,23 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
             RunCoroutine(StartAfterLoad(Restart));
         else
             Restart();
+    }
+
+    // A level of several scenes switches off the scene that it leaves. Its chain of starts runs on without the voices,
+    // each start a whole piece later than the last, so that the scene would stay silent when it came back.
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        switchedOff = current is not null;
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        if (!switchedOff)
+            return;
+        switchedOff = false;
+        Restart();
     }
 
     // A piece takes megabytes, so it is kept only while its scene is, or another voice plays it.

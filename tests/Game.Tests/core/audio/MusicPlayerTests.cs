@@ -34,6 +34,21 @@ public sealed class MusicPlayerTests : IDisposable
         Assert.Equal(0.4f, new Recording(game, 0.6f).Samples.Max(MathF.Abs), tolerance: 0.001f);
     }
 
+    /// <summary>A level of several scenes switches off the one that it leaves, and switches it on again on a retry.</summary>
+    [Fact]
+    public void Switched_off_for_longer_than_its_clips_and_on_again_it_plays_once_more()
+    {
+        var player = Load(loops: true);
+        game.Run(0.4f);
+
+        player.SceneObject.Active = false;
+        game.Run(2f);
+        Assert.Equal(0f, new Recording(game, 0.2f).Peak);
+        player.SceneObject.Active = true;
+
+        Assert.Equal(0.4f, new Recording(game, 0.6f).Samples.Max(MathF.Abs), tolerance: 0.001f);
+    }
+
     [Fact]
     public void With_nothing_to_loop_it_falls_silent()
     {
