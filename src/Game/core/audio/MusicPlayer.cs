@@ -20,10 +20,12 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     /// <summary>Its object was switched off after it had begun, which stopped both voices.</summary>
     private bool switchedOff;
 
-    public void Restart()
+    public void Restart() => Restart(LeadIn);
+
+    private void Restart(float leadIn)
     {
         GlobalTicker.Ticker.Stop(playCoroutine);
-        playCoroutine = GlobalTicker.Ticker.Run(PlayCoroutine());
+        playCoroutine = GlobalTicker.Ticker.Run(PlayCoroutine(leadIn));
     }
 
     public void Stop()
@@ -66,7 +68,9 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
         if (!switchedOff)
             return;
         switchedOff = false;
-        Restart();
+
+        // Nothing was loaded, so its piece follows the scene that it takes over from without a pause.
+        Restart(leadIn: 0f);
     }
 
     // A piece takes megabytes, so it is kept only while its scene is, or another voice plays it.
@@ -84,9 +88,13 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     private AudioClip? ClipAt(int index) =>
         index < Queue.Length ? Queue[index] : Loop.Length == 0 ? null : Loop[(index - Queue.Length) % Loop.Length];
 
-    private Routine PlayCoroutine()
+    private Routine PlayCoroutine(float leadIn)
     {
-        yield return TickerWait.ForSeconds(LeadIn);
+        // A frame at least, since the voices of an object being switched on may not be running yet.
+        if (leadIn > 0f)
+            yield return TickerWait.ForSeconds(leadIn);
+        else
+            yield return TickerWait.ForUpdate();
         var nextStartTime = Mixer.Clock;
         current.Clip = ClipAt(position);
         current.PlayAt(nextStartTime);

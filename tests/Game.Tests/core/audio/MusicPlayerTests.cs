@@ -36,7 +36,7 @@ public sealed class MusicPlayerTests : IDisposable
 
     /// <summary>A level of several scenes switches off the one that it leaves, and switches it on again on a retry.</summary>
     [Fact]
-    public void Switched_off_for_longer_than_its_clips_and_on_again_it_plays_once_more()
+    public void Switched_off_for_longer_than_its_clips_and_on_again_it_plays_once_more_at_once()
     {
         var player = Load(loops: true);
         game.Run(0.4f);
@@ -46,7 +46,8 @@ public sealed class MusicPlayerTests : IDisposable
         Assert.Equal(0f, new Recording(game, 0.2f).Peak);
         player.SceneObject.Active = true;
 
-        Assert.Equal(0.4f, new Recording(game, 0.6f).Samples.Max(MathF.Abs), tolerance: 0.001f);
+        // At once, as a scene that takes over from another loads nothing.
+        Assert.Equal(0.4f, new Recording(game, 0.1f).Samples.Max(MathF.Abs), tolerance: 0.001f);
     }
 
     [Fact]
