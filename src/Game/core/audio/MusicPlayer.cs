@@ -38,6 +38,8 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     /// <summary>Waits until the loading view has gone, and then acts.</summary>
     internal static Routine StartAfterLoad(Action start)
     {
+        // A frame at least, since the voices of an object being switched on may not be running yet.
+        yield return TickerWait.ForUpdate();
         while (Gui2.Instance is { LoadingView.Visible: true })
             yield return TickerWait.ForUpdate();
         start();
@@ -112,10 +114,30 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     }
 }
 
-/// <summary>Starts the voice on its object once the loading view has gone.</summary>
+/// <summary>Starts the voice on its object once the loading view has gone, and again whenever its object comes back.</summary>
 public sealed class MusicPlayAfterLoading : BaseBehaviour
 {
-    protected override void OnBegin()
+    /// <summary>The map is switched off while a level is played, which stops its voice.</summary>
+    private bool switchedOff;
+
+    protected override void OnBegin() => StartAfterLoad();
+
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        switchedOff = true;
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        if (!switchedOff)
+            return;
+        switchedOff = false;
+        StartAfterLoad();
+    }
+
+    private void StartAfterLoad()
     {
         var voice = Require<AudioSource>();
         voice.Stop();
