@@ -17,10 +17,15 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     /// <summary>Counts through the queue and then round the loop.</summary>
     private int position;
 
-    public void Restart()
+    /// <summary>Its object was switched off after it had begun, which stopped both voices.</summary>
+    private bool switchedOff;
+
+    public void Restart() => Restart(LeadIn);
+
+    private void Restart(float leadIn)
     {
         GlobalTicker.Ticker.Stop(playCoroutine);
-        playCoroutine = GlobalTicker.Ticker.Run(PlayCoroutine());
+        playCoroutine = GlobalTicker.Ticker.Run(PlayCoroutine(leadIn));
     }
 
     public void Stop()
@@ -33,6 +38,8 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     /// <summary>Waits until the loading view has gone, and then acts.</summary>
     internal static Routine StartAfterLoad(Action start)
     {
+        // A frame at least, since the voices of an object being switched on may not be running yet.
+        yield return TickerWait.ForUpdate();
         while (Gui2.Instance is { LoadingView.Visible: true })
             yield return TickerWait.ForUpdate();
         start();
@@ -47,6 +54,25 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
             RunCoroutine(StartAfterLoad(Restart));
         else
             Restart();
+    }
+
+    // A level of several scenes switches off the scene that it leaves. Its chain of starts runs on without the voices,
+    // each start a whole piece later than the last, so that the scene would stay silent when it came back.
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        switchedOff = current is not null;
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        if (!switchedOff)
+            return;
+        switchedOff = false;
+
+        // Nothing was loaded, so its piece follows the scene that it takes over from without a pause.
+        Restart(leadIn: 0f);
     }
 
     // A piece takes megabytes, so it is kept only while its scene is, or another voice plays it.
@@ -64,9 +90,13 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     private AudioClip? ClipAt(int index) =>
         index < Queue.Length ? Queue[index] : Loop.Length == 0 ? null : Loop[(index - Queue.Length) % Loop.Length];
 
-    private Routine PlayCoroutine()
+    private Routine PlayCoroutine(float leadIn)
     {
-        yield return TickerWait.ForSeconds(LeadIn);
+        // A frame at least, since the voices of an object being switched on may not be running yet.
+        if (leadIn > 0f)
+            yield return TickerWait.ForSeconds(leadIn);
+        else
+            yield return TickerWait.ForUpdate();
         var nextStartTime = Mixer.Clock;
         current.Clip = ClipAt(position);
         current.PlayAt(nextStartTime);
@@ -84,10 +114,30 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     }
 }
 
-/// <summary>Starts the voice on its object once the loading view has gone.</summary>
+/// <summary>Starts the voice on its object once the loading view has gone, and again whenever its object comes back.</summary>
 public sealed class MusicPlayAfterLoading : BaseBehaviour
 {
-    protected override void OnBegin()
+    /// <summary>The map is switched off while a level is played, which stops its voice.</summary>
+    private bool switchedOff;
+
+    protected override void OnBegin() => StartAfterLoad();
+
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        switchedOff = true;
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        if (!switchedOff)
+            return;
+        switchedOff = false;
+        StartAfterLoad();
+    }
+
+    private void StartAfterLoad()
     {
         var voice = Require<AudioSource>();
         voice.Stop();

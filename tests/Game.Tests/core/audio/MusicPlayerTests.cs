@@ -34,6 +34,43 @@ public sealed class MusicPlayerTests : IDisposable
         Assert.Equal(0.4f, new Recording(game, 0.6f).Samples.Max(MathF.Abs), tolerance: 0.001f);
     }
 
+    /// <summary>A level of several scenes switches off the one that it leaves, and switches it on again on a retry.</summary>
+    [Fact]
+    public void Switched_off_for_longer_than_its_clips_and_on_again_it_plays_once_more_at_once()
+    {
+        var player = Load(loops: true);
+        game.Run(0.4f);
+
+        player.SceneObject.Active = false;
+        game.Run(2f);
+        Assert.Equal(0f, new Recording(game, 0.2f).Peak);
+        player.SceneObject.Active = true;
+
+        // At once, as a scene that takes over from another loads nothing.
+        Assert.Equal(0.4f, new Recording(game, 0.1f).Samples.Max(MathF.Abs), tolerance: 0.001f);
+    }
+
+    /// <summary>The map's music, which a level switches off, plays again when the player comes back to the map.</summary>
+    [Fact]
+    public void A_voice_that_waits_for_the_loading_view_plays_again_when_its_object_comes_back()
+    {
+        game.LoadScene("""
+            children:
+              - { use: global-ticker }
+              - name: Music
+                AudioSource: { Clip: { Peak: 0.4, Beats: 0.5, Tones: { hz: 300, length: 0.4 } }, Loop: true }
+                MusicPlayAfterLoading: {}
+            """);
+        var music = World.Find("Music")!;
+        Assert.Equal(0.4f, new Recording(game, 0.3f).Samples.Max(MathF.Abs), tolerance: 0.001f);
+
+        music.Active = false;
+        game.Run(0.2f);
+        music.Active = true;
+
+        Assert.Equal(0.4f, new Recording(game, 0.3f).Samples.Max(MathF.Abs), tolerance: 0.001f);
+    }
+
     [Fact]
     public void With_nothing_to_loop_it_falls_silent()
     {
