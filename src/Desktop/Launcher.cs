@@ -20,6 +20,7 @@ internal static class Launcher
     {
         Log.Written += Print;
         var dataDirectory = Directory.CreateDirectory(launch.DataDirectory).FullName;
+        LogFile.Open(dataDirectory);
         JitProfile.Start(dataDirectory, "zoomkin");
         var content = GameContent.Load();
         if (launch.ExtraContent is not null)
@@ -107,10 +108,9 @@ internal static class Launcher
 
     private static void Print(Severity severity, string line)
     {
-        if (severity == Severity.Information)
-            Console.WriteLine(line);
-        else
-            Console.Error.WriteLine($"{severity}: {line}");
+        var shown = severity == Severity.Information ? line : $"{severity}: {line}";
+        (severity == Severity.Information ? Console.Out : Console.Error).WriteLine(shown);
+        LogFile.Write(shown);
     }
 
     /// <summary>The address goes to the system's opener as one argument, never through a shell.</summary>

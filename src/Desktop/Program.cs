@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Desktop;
+using Desktop.Starting;
 using Game;
 
 var link = new Argument<string?>("link") { Description = "A zoomkin:// link to open.", Arity = ArgumentArity.ZeroOrOne };
@@ -35,15 +36,9 @@ command.SetAction(line =>
     }
     catch (Exception failure) when (failure is ContentException or WindowException || Storage.IsDiskFailure(failure))
     {
-        return Fail(failure.Message);
+        return StartFailure.Report(failure.Message);
     }
 });
 
 var parsed = command.Parse(args);
-return parsed.Errors is [var error, ..] ? Fail(error.Message + " Try --help.") : parsed.Invoke();
-
-static int Fail(string message)
-{
-    Console.Error.WriteLine("zoomkin: " + message);
-    return 1;
-}
+return parsed.Errors is [var error, ..] ? StartFailure.Report(error.Message + " Try --help.") : parsed.Invoke();

@@ -13,19 +13,27 @@ public sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> lines = new();
     private readonly Process process;
 
-    public GameProcess(string? display, string[] arguments, string? settings = null)
+    /// <param name="environment">Variables set for the game, over those of the display.</param>
+    /// <param name="prepare">Given the data directory before the game starts, to leave files there.</param>
+    public GameProcess(
+        string? display, string[] arguments, string? settings = null,
+        Dictionary<string, string?>? environment = null, Action<string>? prepare = null)
     {
         if (settings is not null)
             File.WriteAllText(Path.Combine(DataDirectory, "settings.yaml"), settings);
+        prepare?.Invoke(DataDirectory);
 
         var program = Path.Combine(AppContext.BaseDirectory, "zoomkin.dll");
-        process = Process.Start(new ProcessStartInfo("dotnet", [program, "--data-dir", DataDirectory, .. arguments])
+        var start = new ProcessStartInfo("dotnet", [program, "--data-dir", DataDirectory, .. arguments])
         {
             WorkingDirectory = DataDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
-        })!;
+        };
+        foreach (var (name, value) in environment ?? [])
+            start.Environment[name] = value;
+        process = Process.Start(start)!;
         process.OutputDataReceived += Note;
         process.ErrorDataReceived += Note;
         process.BeginOutputReadLine();
