@@ -2,6 +2,7 @@ using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Desktop.Clicks;
 using Desktop.Rendering;
+using Desktop.Starting;
 using Raylib_cs;
 
 namespace Desktop;
@@ -15,7 +16,9 @@ public sealed partial class GameWindow : IDisposable
     private readonly GlCanvas canvas;
     private readonly Painter painter;
 
-    /// <exception cref="WindowException">There is nothing to open a window on, or the window library is missing.</exception>
+    /// <exception cref="WindowException">
+    /// There is nothing to open a window on, the window library is missing, or the graphics driver offers too old an OpenGL.
+    /// </exception>
     public GameWindow(WindowSize size, bool smoothEdges)
     {
         // Raylib dies without a word when it finds no display, so it is asked only once one is known to answer.
@@ -28,12 +31,26 @@ public sealed partial class GameWindow : IDisposable
         }
         catch (DllNotFoundException)
         {
-            throw new WindowException($"The window library {WindowLibrary} is missing from {AppContext.BaseDirectory}.");
+            throw new WindowException(
+                $"The window library {WindowLibrary} is missing from {AppContext.BaseDirectory}. Unpacking the game again brings it back.");
         }
 
         // On a display that scales, the window's size is in points and its picture in the display's own pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (smoothEdges ? ConfigFlags.Msaa4xHint : 0));
+        OpenGlCheck.BeforeWindow();
         Raylib.InitWindow(size.Width, size.Height, "Zoomkin");
+        if (!Raylib.IsWindowReady())
+            throw new WindowException("The window could not be opened. A newer driver for the graphics card may mend that.");
+        try
+        {
+            OpenGlCheck.AfterWindow();
+        }
+        catch (WindowException)
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+
         Raylib.SetWindowMinSize(Math.Min(size.Width, 480), Math.Min(size.Height, 320));
         Raylib.SetExitKey(KeyboardKey.Null);
         ClickQueue.Watch();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop.Starting;
 using Game;
 using Game.Core;
 using Game.Ui;
@@ -19,6 +20,7 @@ internal static class Launcher
     public static void Play(LaunchOptions launch)
     {
         Log.Written += Print;
+        OpenGlCheck.AskEarly();
         var dataDirectory = Directory.CreateDirectory(launch.DataDirectory).FullName;
         LogFile.Open(dataDirectory);
         JitProfile.Start(dataDirectory, "zoomkin");

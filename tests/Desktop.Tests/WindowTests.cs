@@ -13,6 +13,20 @@ public class WindowTests
         AssertRefuses(game, "display");
     }
 
+    /// <summary>The window library would crash inside the opening of its window on such a driver.</summary>
+    [Theory]
+    [InlineData("2.1", "120")]
+    [InlineData("3.2", "150")]
+    public void An_OpenGL_older_than_3_3_is_named_in_one_line_and_in_the_log(string version, string shading)
+    {
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(
+            display.Name, [], environment: new() { ["MESA_GL_VERSION_OVERRIDE"] = version, ["MESA_GLSL_VERSION_OVERRIDE"] = shading });
+
+        AssertRefuses(game, "no OpenGL 3.3");
+        Assert.Contains(game.Lines.Single()["zoomkin: ".Length..], File.ReadAllText(Path.Combine(game.DataDirectory, "zoomkin.log")));
+    }
+
     [Theory]
     [InlineData("--fullscreem", "--fullscreem")]
     [InlineData("--size=huge", "huge")]

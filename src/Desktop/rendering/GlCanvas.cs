@@ -213,7 +213,7 @@ internal sealed unsafe class GlCanvas : ICanvas
         DrawInView(runs, view, draw.Inked);
     }
 
-    private static nint OpenGlExport(string function)
+    public static nint OpenGlExport(string function)
     {
         var library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
