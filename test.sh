@@ -146,3 +146,60 @@ printf '%s\n' '--levels '{1-15,16-30,31-45,46-60,61-72,73-83,84-93,94-103} '--fi
 
 play_windows_folder
 check_mac_folders
+
+# Waits at most a minute for a start that must fail, and fails unless it ended by itself, with a code that is not zero and
+# no crash, and printed its reason.
+expect_refused_start() {
+  local reason=$1 log code=0
+  log=$(mktemp)
+  timeout 60 "${@:2}" >"$log" 2>&1 || code=$?
+  if [ "$code" = 0 ] || [ "$code" = 124 ] || ! grep -q "^zoomkin: .*$reason" "$log" || grep -q 'Fatal error\|Segmentation' "$log"; then
+    echo "A start that should have failed with \"$reason\" ended with code $code:" >&2
+    cat "$log" >&2
+    return 1
+  fi
+  rm "$log"
+}
+
+# The Windows folder is a windowed program that keeps its log in its data folder. A start that cannot open its window ends
+# with its reason and a code that is not zero, on Linux and under Wine, and waits on no message box, since CI reads what
+# the game writes to standard error.
+check_start_failures() {
+  local work header display logs old_gl=(env MESA_GL_VERSION_OVERRIDE=2.1 MESA_GLSL_VERSION_OVERRIDE=120)
+  started=()
+  work=$(mktemp -d)
+  dotnet publish src/Desktop -c Release -r win-x64 -o "$work/windows" -v quiet -nologo >/dev/null
+  # The subsystem in the PE header: 2 for a program with windows of its own, 3 for one that opens a console.
+  header=$(od -An -tu4 -j60 -N4 "$work/windows/zoomkin.exe" | tr -d ' ')
+  if [ "$(od -An -tu2 -j$((header + 92)) -N2 "$work/windows/zoomkin.exe" | tr -d ' ')" != 2 ]; then
+    echo "zoomkin.exe opens a console beside its window" >&2
+    return 1
+  fi
+
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -noreset 3>"$work/display" 2>/dev/null &
+  started+=($!)
+  trap 'kill "${started[@]}" 2>/dev/null; wineserver -k 2>/dev/null' EXIT
+  until [ -s "$work/display" ]; do sleep 0.1; done
+  display=:$(cat "$work/display")
+  export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml,winealsa.drv,winedbg.exe=" DISPLAY=$display
+  export DOTNET_EnableWriteXorExecute=0
+  wineboot -i >/dev/null 2>&1
+
+  expect_refused_start "no OpenGL 3.3" "${old_gl[@]}" dotnet src/Desktop/bin/Release/net10.0/zoomkin.dll --data-dir "$work/linux"
+  grep -q '^Error: .*no OpenGL 3.3' "$work/linux/zoomkin.log" || { echo "The refusal is not in the log on Linux" >&2; return 1; }
+  expect_refused_start "no OpenGL 3.3" "${old_gl[@]}" wine "$work/windows/zoomkin.exe"
+  cp -al "$work/windows" "$work/incomplete" && rm "$work/incomplete/raylib.dll"
+  expect_refused_start "raylib.dll is missing" wine "$work/incomplete/zoomkin.exe"
+
+  wine "$work/windows/zoomkin.exe" >/dev/null 2>&1 &
+  started+=($!)
+  logs=("$WINEPREFIX"/drive_c/users/*/AppData/Local/Zoomkin)
+  wait_for_line "${logs[0]}/zoomkin.log" "Showing the splash"
+  grep -q "raylib.dll is missing" "${logs[0]}/zoomkin.previous.log" ||
+    { echo "Under Wine, the log of the run before is not kept beside this run's" >&2; return 1; }
+  kill "${started[@]}" 2>/dev/null || true
+  wineserver -k || true
+  trap - EXIT
+  rm -rf "$work"
+}
+check_start_failures
