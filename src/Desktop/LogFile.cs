@@ -8,13 +8,14 @@ namespace Desktop;
 /// zoomkin.log, the one before in zoomkin.previous.log. Each ends at a size, so that a line repeated for hours cannot fill
 /// the disk. A file that cannot be written is given up with one line on standard error, and the game goes on without it.
 /// </summary>
-internal static class LogFile
+public static class LogFile
 {
     public const string Name = "zoomkin.log";
     public const string PreviousName = "zoomkin.previous.log";
 
     /// <summary>Bytes in one file: some hundred thousand lines, far more than a long session writes.</summary>
     private const long MostBytes = 2 << 20;
+    private const string Full = "The log is full; what follows is not kept.";
 
     private static readonly Lock Gate = new();
     private static StreamWriter? writer;
@@ -30,14 +31,16 @@ internal static class LogFile
 
             try
             {
-                written += Encoding.UTF8.GetByteCount(line) + 1;
-                if (written <= MostBytes)
+                // Room is kept for the line that says the file is full.
+                var bytes = Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+                if (written + bytes + Full.Length + Environment.NewLine.Length <= MostBytes)
                 {
                     writer.WriteLine(line);
+                    written += bytes;
                     return;
                 }
 
-                writer.WriteLine("The log is full; what follows is not kept.");
+                writer.WriteLine(Full);
                 Close();
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

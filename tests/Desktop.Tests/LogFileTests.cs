@@ -1,9 +1,9 @@
 namespace Desktop.Tests;
 
-[Trait("Category", "Slow")]
 public class LogFileTests
 {
     [Fact]
+    [Trait("Category", "Slow")]
     public void The_log_is_kept_in_the_data_folder_beside_the_one_of_the_run_before()
     {
         using var display = new VirtualDisplay();
@@ -21,6 +21,7 @@ public class LogFileTests
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void A_log_that_cannot_be_written_is_given_up_in_one_line_and_the_game_goes_on()
     {
         using var display = new VirtualDisplay();
@@ -31,5 +32,27 @@ public class LogFileTests
 
         Assert.Single(game.Lines, line => line.StartsWith("zoomkin: The log file is not written", StringComparison.Ordinal));
         Assert.False(game.HasExited);
+    }
+
+    /// <summary>Letters of two bytes, so that a bound counted in letters would let twice as much through.</summary>
+    [Fact]
+    public void A_log_ends_at_two_megabytes_with_a_line_that_says_so()
+    {
+        var folder = Directory.CreateTempSubdirectory("zoomkin-log-").FullName;
+        try
+        {
+            LogFile.Open(folder);
+            var line = new string('é', 1000);
+            for (var i = 0; i < 2000; i++)
+                LogFile.Write(line);
+
+            var path = Path.Combine(folder, LogFile.Name);
+            Assert.InRange(new FileInfo(path).Length, (2 << 20) - 2100, 2 << 20);
+            Assert.Equal("The log is full; what follows is not kept.", File.ReadLines(path).Last());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
