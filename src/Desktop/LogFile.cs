@@ -13,7 +13,7 @@ public static class LogFile
     public const string Name = "zoomkin.log";
     public const string PreviousName = "zoomkin.previous.log";
 
-    /// <summary>Bytes in one file: some hundred thousand lines, far more than a long session writes.</summary>
+    /// <summary>Bytes in one file: some hundred thousand lines, far more than an evening's play writes.</summary>
     private const long MostBytes = 2 << 20;
     private const string Full = "The log is full; what follows is not kept.";
 
