@@ -33,6 +33,18 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_link_in_the_temporary_files_place_is_removed_and_not_followed()
+    {
+        device.Write("elsewhere.txt", "mine");
+        File.CreateSymbolicLink(device.PathOf(FileName + ".tmp"), device.PathOf("elsewhere.txt"));
+
+        using (Start())
+            RunnerSaveGame.AddCoinsGame(7);
+
+        Assert.Equal(("mine", """{"CoinsIncomeGame":7}"""), (device.Read("elsewhere.txt"), device.Read(FileName)));
+    }
+
+    [Fact]
     public void A_missing_save_is_a_first_start_and_a_second_keeper_does_not_read_again()
     {
         device.Write(LastGoodCopy, """{"CoinsIncomeGame":3}""");
@@ -134,7 +146,7 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
 
         using (var game = Start())
         {
-            game.ExpectError($"Error loading savegame from json: {FileName} holds");
+            game.ExpectError($"Could not read the savegame: {device.PathOf(FileName)} holds more than 262,144 bytes");
             Assert.Equal(3, RunnerSaveGame.TotalCoins);
 
             RunnerSaveGame.SetString("Ballast", new string('x', MostBytes));

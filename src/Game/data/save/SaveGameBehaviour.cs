@@ -73,18 +73,10 @@ public sealed class SaveGameBehaviour : BaseBehaviour
     private static SaveGameStore? Read(string name)
     {
         string? text = null;
-        OnDisk("read", () => text = IsTooLarge(name) ? null : Storage.ReadText(name));
+        OnDisk("read", () => text = Storage.ReadText(name, MostBytes));
         if (text == "")
             Log.Error($"Error loading savegame from json: {name} is empty");
         return text is { Length: > 0 } && new SaveGameStore(text) is { IsDamaged: false } store ? store : null;
-    }
-
-    private static bool IsTooLarge(string name)
-    {
-        var size = new FileInfo(Storage.PathOf(name)) is { Exists: true } file ? file.Length : 0;
-        if (size > MostBytes)
-            Log.Error($"Error loading savegame from json: {name} holds {size:N0} bytes, more than a save can");
-        return size > MostBytes;
     }
 
     /// <summary>
