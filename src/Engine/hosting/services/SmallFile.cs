@@ -15,7 +15,7 @@ public static partial class SmallFile
     private const int LinuxNonBlocking = 0x800, LinuxCloseOnExec = 0x80000;
     private const int MacNonBlocking = 0x4, MacCloseOnExec = 0x1000000;
 
-    /// <summary>Null when there is nothing at the path. The text is decoded as a file's text is, by its byte-order mark.</summary>
+    /// <summary>Null when there is nothing at the path. The text is decoded by its byte-order mark, as any file's is.</summary>
     /// <exception cref="IOException">The file cannot be read, is not a regular file or holds more than the bound.</exception>
     public static string? ReadText(string path, int mostBytes) =>
         ReadBytes(path, mostBytes) is { } bytes

@@ -76,7 +76,7 @@ public sealed class SaveGameBehaviour : BaseBehaviour
         OnDisk("read", () => text = Storage.ReadText(name, MostBytes));
         if (text == "")
             Log.Error($"Error loading savegame from json: {name} is empty");
-        return text is { Length: > 0 } && new SaveGameStore(text) is { IsDamaged: false } store ? store : null;
+        return text is { Length: > 0 } && new SaveGameStore(text, RunnerSaveGame.KindOf) is { IsDamaged: false } store ? store : null;
     }
 
     /// <summary>
