@@ -13,10 +13,15 @@ public sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> lines = new();
     private readonly Process process;
 
-    public GameProcess(string? display, string[] arguments, string? settings = null)
+    /// <param name="display">The X server's name.</param>
+    /// <param name="arguments">The command line.</param>
+    /// <param name="settings">The text of settings.yaml.</param>
+    /// <param name="prepare">Given the data directory before the game starts.</param>
+    public GameProcess(string? display, string[] arguments, string? settings = null, Action<string>? prepare = null)
     {
         if (settings is not null)
             File.WriteAllText(Path.Combine(DataDirectory, "settings.yaml"), settings);
+        prepare?.Invoke(DataDirectory);
 
         var program = Path.Combine(AppContext.BaseDirectory, "zoomkin.dll");
         process = Process.Start(new ProcessStartInfo("dotnet", [program, "--data-dir", DataDirectory, .. arguments])
