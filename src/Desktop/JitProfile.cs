@@ -12,6 +12,11 @@ public static class JitProfile
 {
     public static void Start(string folder, string name)
     {
+        // The runtime reads the note through whatever stands at its path as the program starts, and writes it there as the
+        // program ends: a pipe would hold the start up for good, and a link would have the note written elsewhere.
+        if (!SmallFile.ClearUnlessPlain(Path.Combine(folder, name + ".jitprofile")))
+            return;
+
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(name + ".jitprofile");
     }

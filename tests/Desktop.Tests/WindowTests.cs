@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Desktop.Tests;
 
 [Trait("Category", "Slow")]
@@ -25,6 +27,27 @@ public class WindowTests
 
         AssertRefuses(game, "no OpenGL 3.3");
         Assert.Contains(game.Lines.Single()["zoomkin: ".Length..], File.ReadAllText(Path.Combine(game.DataDirectory, "zoomkin.log")));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    public void A_pipe_or_a_link_in_place_of_the_runtimes_note_neither_holds_the_start_up_nor_stays(string odd)
+    {
+        using var display = new VirtualDisplay();
+        var note = "";
+        using var game = new GameProcess(display.Name, [], prepare: folder =>
+        {
+            note = Path.Combine(folder, "zoomkin.jitprofile");
+            if (odd == "pipe")
+                Process.Start("mkfifo", [note]).WaitForExit();
+            else
+                File.CreateSymbolicLink(note, Path.Combine(folder, "settings.yaml"));
+        });
+
+        // The runtime writes a note of its own only as the game ends.
+        game.WaitForLine("Showing the splash");
+        Assert.False(File.Exists(note));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Game.Tests;
@@ -20,6 +21,17 @@ public sealed class Device : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PathOf(name))!);
         File.WriteAllText(PathOf(name), text);
+    }
+
+    /// <summary>Leaves at the path what a player could: a "pipe", a "device" that never ends, or a "dangling link".</summary>
+    public void Plant(string name, string odd)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PathOf(name))!);
+        File.Delete(PathOf(name));
+        if (odd == "pipe")
+            Process.Start("mkfifo", [PathOf(name)]).WaitForExit();
+        else
+            File.CreateSymbolicLink(PathOf(name), odd == "device" ? "/dev/zero" : PathOf("nothing-here"));
     }
 
     /// <summary>Makes a host run on this device.</summary>

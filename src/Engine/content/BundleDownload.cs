@@ -21,7 +21,7 @@ public sealed class BundleDownload
     {
         cacheFile = Path.Combine("bundles", Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url))) + ".zip");
         var cached = Storage.PathOf(cacheFile);
-        if (File.Exists(cached) && TryUnpack(() => File.ReadAllBytes(cached)) is { } refused)
+        if (File.Exists(cached) && TryUnpack(() => SmallFile.ReadBytes(cached, MostBytes) ?? []) is { } refused)
             SetAside(refused);
         if (!File.Exists(cached) || Files.Count == 0)
             request = WebRequest.Get(url, MostBytes);

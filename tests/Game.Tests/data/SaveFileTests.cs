@@ -32,6 +32,69 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
             Assert.Equal((10, damaged), (RunnerSaveGame.TotalCoins, device.Read(SetAside)));
     }
 
+    [Theory]
+    [InlineData("device", "holds more than 262,144 bytes")]
+    [InlineData("pipe", "is not a regular file")]
+    [InlineData("dangling link", "No such file")]
+    [InlineData("lists", "holds nothing that a save can")]
+    public async Task A_save_that_gives_nothing_is_set_aside_and_the_last_good_copy_restored_and_kept(string save, string error)
+    {
+        const string Good = """{"CoinsIncomeGame":12345,"RunnerLevel[19]":"{\"LevelNumber\":19,\"Playable\":true}"}""";
+        device.Write(LastGoodCopy, Good);
+        if (save == "lists")
+            device.Write(FileName, """{"CoinsIncomeGame":[12345],"RunnerLevel[19]":[true]}""");
+        else
+            device.Plant(FileName, save);
+        List<SaveNews> news = [];
+
+        using (var game = new TestHost(NoContent, device.Adjust))
+        {
+            await Task.Run(LoadLocal).WaitAsync(TimeSpan.FromSeconds(1));
+            game.ExpectError(error);
+            if (save == "lists")
+                game.ExpectError("Unsupported type in savegame ");
+            Happened += news.Add;
+            Assert.Equal([SaveNews.Restored], news);
+            Assert.Equal((12345, true), (RunnerSaveGame.TotalCoins, RunnerSaveGame.GetLevel(19)!.Playable));
+            RunnerSaveGame.AddCoinsGame(1);
+        }
+
+        Assert.Equal(Good, device.Read(LastGoodCopy));
+        Assert.Contains("12346", device.Read(FileName), StringComparison.Ordinal);
+        Assert.True(File.Exists(device.PathOf(SetAside)));
+    }
+
+    [Fact]
+    public void A_save_read_in_part_leaves_the_last_good_copy_alone_until_a_whole_one_is_written()
+    {
+        const string Original = """{"CoinsIncomeGame":5,"RunnerLevel[0]":7}""";
+        device.Write(LastGoodCopy, """{"CoinsIncomeGame":3}""");
+        device.Write(FileName, Original);
+
+        using (var game = Start())
+        {
+            game.ExpectError("Unsupported type in savegame RunnerLevel[0]: 7");
+            RunnerSaveGame.AddCoinsGame(1);
+        }
+
+        Assert.Equal(("""{"CoinsIncomeGame":3}""", Original), (device.Read(LastGoodCopy), device.Read(SetAside)));
+        using (Start())
+            RunnerSaveGame.AddCoinsGame(1);
+        Assert.Equal("""{"CoinsIncomeGame":6}""", device.Read(LastGoodCopy));
+    }
+
+    [Fact]
+    public void A_link_in_the_temporary_files_place_is_removed_and_not_followed()
+    {
+        device.Write("elsewhere.txt", "mine");
+        File.CreateSymbolicLink(device.PathOf(FileName + ".tmp"), device.PathOf("elsewhere.txt"));
+
+        using (Start())
+            RunnerSaveGame.AddCoinsGame(7);
+
+        Assert.Equal(("mine", """{"CoinsIncomeGame":7}"""), (device.Read("elsewhere.txt"), device.Read(FileName)));
+    }
+
     [Fact]
     public void A_missing_save_is_a_first_start_and_a_second_keeper_does_not_read_again()
     {
@@ -60,33 +123,36 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void Every_damaged_original_is_kept_and_a_start_afresh_is_told()
+    public void Every_damaged_original_is_kept_and_the_player_told_what_took_its_place()
     {
-        string[] originals = ["""{"CoinsIncomeGame":3,"Flag":true}""", """{"CoinsIncomeGame":4""", "\0\0"];
-        foreach (var (round, original) in originals.Index())
+        (string Original, string? LastGood, string Term, int Coins)[] rounds =
+        [
+            ("""{"CoinsIncomeGame":3,"Flag":true}""", null, NoticeView.SavePartlyRead, 3),
+            ("""{"CoinsIncomeGame":4""", """{"CoinsIncomeGame":2}""", NoticeView.SaveRestored, 2),
+            ("\0\0", "{", NoticeView.SaveReset, 0),
+        ];
+        foreach (var (original, lastGood, term, coins) in rounds)
         {
             device.Write(FileName, original);
             File.Delete(device.PathOf(LastGoodCopy));
+            if (lastGood is not null)
+                device.Write(LastGoodCopy, lastGood);
             using var game = TestGame.Load("Splash", device.Adjust);
             game.RunUntil(() => Gui2.HasInstance && Gui2.Instance.SplashScreenView.Visible);
             game.Run(1f);
 
             var notice = Gui2.Instance.NoticeView;
-            Assert.Equal(round > 0, notice.Visible);
-            if (round == 0)
-            {
-                game.ExpectError("Unsupported type in savegame Flag: True (true)");
-                Assert.Equal(3, RunnerSaveGame.TotalCoins);
-                continue;
-            }
-
-            game.ExpectError("Error loading savegame from json: ");
-            Assert.Equal((0, Localisation.Translate(NoticeView.SaveReset)), (RunnerSaveGame.TotalCoins, notice.Text.Target.Text));
+            Assert.True(notice.Visible);
+            Assert.Equal((coins, Localisation.Translate(term)), (RunnerSaveGame.TotalCoins, notice.Text.Target.Text));
+            game.ExpectError(coins == 3 ? "Unsupported type in savegame Flag: " : "Error loading savegame from json: ");
             game.Click(notice.Button);
             game.RunUntil(() => !notice.Visible);
         }
 
-        Assert.Equal(originals, new[] { SetAside, SetAside + ".2", SetAside + ".3" }.Select(device.Read));
+        // Without a good copy, the damaged last copy is kept aside too, before the original.
+        Assert.Equal(
+            [rounds[0].Original, rounds[1].Original, "{", rounds[2].Original],
+            new[] { SetAside, SetAside + ".2", SetAside + ".3", SetAside + ".4" }.Select(device.Read));
     }
 
     [Fact]
@@ -126,24 +192,29 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    [Fact]
-    public void A_save_too_large_to_be_one_is_taken_for_damaged_and_never_written()
+    [Theory]
+    [InlineData(262_144, 5)]
+    [InlineData(262_145, 3)]
+    public void A_save_of_256_KiB_is_read_and_one_byte_more_is_taken_for_damaged_and_never_written(int bytes, int coins)
     {
+        const string Opening = "{\"CoinsIncomeGame\":5,\"Ballast\":\"";
         device.Write(LastGoodCopy, """{"CoinsIncomeGame":3}""");
-        device.Write(FileName, $$"""{"CoinsIncomeGame":5,"Ballast":"{{new string('x', MostBytes)}}"}""");
+        device.Write(FileName, Opening + new string('x', bytes - Opening.Length - 2) + "\"}");
 
         using (var game = Start())
         {
-            game.ExpectError($"Error loading savegame from json: {FileName} holds");
-            Assert.Equal(3, RunnerSaveGame.TotalCoins);
+            Assert.Equal(coins, RunnerSaveGame.TotalCoins);
+            if (coins == 5)
+                return;
 
-            RunnerSaveGame.SetString("Ballast", new string('x', MostBytes));
+            game.ExpectError($"Could not read the savegame: {device.PathOf(FileName)} holds more than 262,144 bytes");
+            RunnerSaveGame.SetString("Ballast", new string('x', 262_144));
             RunnerSaveGame.AddCoinsGame(1);
             game.ExpectError("more than a save can hold");
         }
 
         Assert.Equal("""{"CoinsIncomeGame":3}""", device.Read(FileName));
-        Assert.True(new FileInfo(device.PathOf(SetAside)).Length > MostBytes);
+        Assert.Equal(bytes, new FileInfo(device.PathOf(SetAside)).Length);
     }
 
     [Fact]

@@ -29,15 +29,24 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"a": 2147483648, "b": 1e3, "c": 1.5}""", """{"a":-2147483648,"b":0,"c":1.5}""", null)]
+    [InlineData("""{"a": 2147483648, "b": 1e3, "c": 1.5}""", """{"a":-2147483648,"b":1000,"c":1.5}""", null)]
+    [InlineData("""{"CoinsIncomeGame": "12345", "Revives": 12.0, "SelectedLevelNumber": 2E1}""",
+        """{"CoinsIncomeGame":12345,"Revives":12,"SelectedLevelNumber":20}""", null)]
+    [InlineData("""{"Note": "12345", "CurrentCharacter": 7, "Character[Pinguino]": "1"}""",
+        """{"Character[Pinguino]":1,"Note":"12345","CurrentCharacter":"7"}""", null)]
+    [InlineData("\"ConfigFileVersion\": 3\n\"Revives\": \"4\"", """{"Revives":4,"ConfigFileVersion":"3"}""", null)]
+    [InlineData("""{"CoinsIncomeGame": 1.2e29, "b": 1}""", """{"b":1}""", "Unsupported type in savegame CoinsIncomeGame: 1.2e29")]
+    [InlineData("""{"Revives": "many", "b": 1}""", """{"b":1}""", "Unsupported type in savegame Revives: \"many\"")]
+    [InlineData("""{"RunnerLevel[0]": 7, "b": 1}""", """{"b":1}""", "Unsupported type in savegame RunnerLevel[0]: 7")]
+    [InlineData("""{"RunnerLevel[0]": "7", "b": 1}""", """{"b":1}""", "Unsupported type in savegame RunnerLevel[0]: \"7\"")]
     [InlineData("""{"a": true, "b": 1}""", """{"b":1}""", "Unsupported type in savegame a: True")]
     [InlineData("\"a\": 1.5\n\"b\": 12\n\"c\": [1]", """{"b":12,"a":"1.5"}""", "Unsupported type in savegame c: ")]
     [InlineData("""{"a": 1, "b": "\ud800"}""", "{}", "Error loading savegame from json: ")]
     [InlineData("[1]", "{}", "Error loading savegame from json: ")]
     [InlineData("\"a\": [", "{}", "Error loading savegame from yaml: ")]
-    public void Reading_keeps_what_it_can(string text, string kept, string? error)
+    public void Reading_keeps_what_it_can_in_the_form_that_its_key_holds(string text, string kept, string? error)
     {
-        Assert.Equal(kept, new SaveGameStore(text).Save());
+        Assert.Equal(kept, new SaveGameStore(text, RunnerSaveGame.KindOf).Save());
         if (error is not null)
             game.ExpectError(error);
     }

@@ -49,7 +49,7 @@ public sealed class CodeResultTests : IDisposable
 
         Assert.Equal(("PPcccco..", true, true), (Levels, GameVars.CoinsEnabled, RunnerSaveGame.CharacterOwned("Turkey")));
         Assert.Equal((int.MaxValue, int.MaxValue), (RunnerSaveGame.TotalCoins, RunnerSaveGame.Revives));
-        Assert.Equal(RunnerSaveGame.Store.Save(), Storage.ReadText(SaveGameBehaviour.FileName));
+        Assert.Equal(RunnerSaveGame.Store.Save(), File.ReadAllText(Storage.PathOf(SaveGameBehaviour.FileName)));
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class CodeResultTests : IDisposable
 
         Assert.Equal(coins, RunnerSaveGame.TotalCoins);
         Assert.Equal(owned, string.Concat(new[] { "Turkey", "Pinguino" }.Where(RunnerSaveGame.CharacterOwned)));
-        Assert.InRange(Storage.ReadText(SaveGameBehaviour.FileName)!.Length, size, size + 50);
+        Assert.InRange(File.ReadAllText(Storage.PathOf(SaveGameBehaviour.FileName))!.Length, size, size + 50);
         Assert.Equal(reply.Contains("characters", StringComparison.Ordinal), game.Lines.Exists(line => line.Contains("ignored")));
     }
 

@@ -8,6 +8,9 @@ public static class Preferences
 {
     private const string FileName = "preferences.json";
 
+    /// <summary>A few short values; anything much larger was not written by the game.</summary>
+    private const int MostBytes = 64 << 10;
+
     private static Dictionary<string, string>? values;
     private static bool changed;
 
@@ -39,7 +42,7 @@ public static class Preferences
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(Storage.ReadText(FileName) ?? "{}") ?? [];
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(Storage.ReadText(FileName, MostBytes) ?? "{}") ?? [];
         }
         catch (Exception failure) when (failure is JsonException || Storage.IsDiskFailure(failure))
         {

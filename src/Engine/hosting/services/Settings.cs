@@ -7,6 +7,9 @@ public sealed class Settings
 {
     private const string FileName = "settings.yaml";
 
+    /// <summary>The built-in file, which lists every setting, holds two kilobytes.</summary>
+    private const int MostBytes = 256 << 10;
+
     private readonly DataNode values;
 
     private Settings(DataNode values) => this.values = values;
@@ -18,7 +21,7 @@ public sealed class Settings
     {
         var builtIn = BuiltInValues(content);
         var path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path) || YamlReader.Read(File.ReadAllText(path), path) is not { IsNull: false } own)
+        if (ReadOwn(path) is not { } text || YamlReader.Read(text, path) is not { IsNull: false } own)
             return new Settings(builtIn);
 
         RequireLike(builtIn, own);
@@ -62,6 +65,19 @@ public sealed class Settings
         {
             foreach (var item in model.Items is null ? [value] : value.AsList())
                 item.AsText();
+        }
+    }
+
+    /// <exception cref="ContentException">The file cannot be read.</exception>
+    private static string? ReadOwn(string path)
+    {
+        try
+        {
+            return SmallFile.ReadText(path, MostBytes);
+        }
+        catch (Exception failure) when (Storage.IsDiskFailure(failure))
+        {
+            throw new ContentException(new SourcePlace(path, 1), failure.Message);
         }
     }
 

@@ -7,19 +7,23 @@ public static class Storage
 {
     public static string PathOf(string name) => Path.Combine(Host.Current.Options.DataDirectory, name);
 
-    /// <summary>Null when there is no such file.</summary>
-    public static string? ReadText(string name) => File.Exists(PathOf(name)) ? File.ReadAllText(PathOf(name)) : null;
+    /// <inheritdoc cref="SmallFile.ReadText"/>
+    public static string? ReadText(string name, int mostBytes) => SmallFile.ReadText(PathOf(name), mostBytes);
 
     /// <inheritdoc cref="WriteBytes"/>
     public static void WriteText(string name, string text, string? keepOldAs = null) =>
         WriteBytes(name, Encoding.UTF8.GetBytes(text), keepOldAs);
 
-    /// <summary>Whenever the process or the power dies, the file holds either all the old content or all the new.</summary>
+    /// <summary>
+    /// Whenever the process or the power dies, the file holds either all the old content or all the new. The temporary file
+    /// is made new, so that a link left in its place is removed rather than followed to a file outside the folder.
+    /// </summary>
     public static void WriteBytes(string name, ReadOnlySpan<byte> bytes, string? keepOldAs = null)
     {
         var path = PathOf(name);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var file = File.Create(path + ".tmp"))
+        File.Delete(path + ".tmp");
+        using (var file = new FileStream(path + ".tmp", FileMode.CreateNew, FileAccess.Write))
         {
             file.Write(bytes);
             file.Flush(flushToDisk: true);

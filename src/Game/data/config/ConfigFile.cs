@@ -5,6 +5,9 @@ public static class ConfigFile
 {
     private const string Folder = ContentLibrary.TextFolder;
 
+    /// <summary>The largest built-in file, the Christmas event's levels, holds 7 KiB.</summary>
+    private const int MostBytes = 1 << 20;
+
     public static string ConfigPath => Storage.PathOf(Folder);
 
     /// <summary>
@@ -14,10 +17,10 @@ public static class ConfigFile
     public static YamlObject Read(string path)
     {
         var onDevice = Path.Combine(ConfigPath, path);
-        if (File.Exists(onDevice))
+        if (Path.Exists(onDevice))
         {
             Log.Info("Reading ConfigFile from " + onDevice);
-            if (Parse(onDevice, () => File.ReadAllText(onDevice)) is { } own && IsShapedRight(own, path, onDevice))
+            if (Parse(onDevice, () => SmallFile.ReadText(onDevice, MostBytes)) is { } own && IsShapedRight(own, path, onDevice))
                 return own;
         }
 
@@ -48,11 +51,11 @@ public static class ConfigFile
         return false;
     }
 
-    private static YamlObject? Parse(string file, Func<string> read)
+    private static YamlObject? Parse(string file, Func<string?> read)
     {
         try
         {
-            return YamlObject.Load(read(), file);
+            return YamlObject.Load(read() ?? "", file);
         }
         catch (Exception failure) when (failure is ContentException || Storage.IsDiskFailure(failure))
         {

@@ -5,6 +5,22 @@ namespace Game.Data;
 // The single values of the save. Each is stored under its property's name, so renaming one loses it for every player.
 public static partial class RunnerSaveGame
 {
+    private static readonly HashSet<string> TextKeys =
+        [nameof(LevelVariation), nameof(ConfigFileVersion), nameof(PowerUpEquip), nameof(CurrentCharacter)];
+
+    // Flags are kept as numbers too. "Achievement[" is the achievements' own.
+    private static readonly HashSet<string> NumberKeys =
+    [
+        nameof(EnableMusic), nameof(EnableSound), nameof(FirstPowerupTutorialComplete), nameof(BouncyTutorialComplete),
+        nameof(SlowMoTutorialComplete), nameof(DiveTutorialComplete), nameof(ReviveTutorialComplete),
+        nameof(PowerUpStoreIntroComplete), nameof(PowerUpStoreOpened), nameof(EndlessTutorialComplete),
+        nameof(HalvoryIncentiveGiven), nameof(DisableRateUsView), nameof(ChristmasTutorialComplete),
+        nameof(TriedPlayServicesLogin), nameof(SelectedLevelNumber), nameof(SelectedMenuScreen), nameof(CoinsIncomeGame),
+        nameof(CoinsIncomeStore), nameof(CoinsExpenses), nameof(Revives),
+    ];
+
+    private static readonly string[] NumberPrefixes = ["PowerUpOwned[", "Character[", "EndlessRecord[", "Achievement["];
+
     public static bool EnableMusic { get => IsNonZero(fallback: 1); set => WriteFlag(value); }
     public static bool EnableSound { get => IsNonZero(fallback: 1); set => WriteFlag(value); }
 
@@ -37,6 +53,14 @@ public static partial class RunnerSaveGame
     public static int CoinsIncomeStore { get => Number(); private set => Keep(value); }
     public static int CoinsExpenses { get => Number(); private set => Keep(value); }
     public static int Revives { get => Math.Max(Number(GameVars.StartRevives), 0); private set => Keep(value); }
+
+    /// <summary>What the game keeps under a key, so that a value found in another form can be read as that.</summary>
+    public static SaveKind KindOf(string key) =>
+        TextKeys.Contains(key) ? SaveKind.Text
+        : key.StartsWith("RunnerLevel[", StringComparison.Ordinal) ? SaveKind.Record
+        : NumberKeys.Contains(key) || NumberPrefixes.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal))
+            ? SaveKind.Number
+        : SaveKind.Any;
 
     private static int Number(int fallback = 0, [CallerMemberName] string key = "") => GetInt(key, fallback);
 

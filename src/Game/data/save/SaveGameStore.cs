@@ -22,10 +22,14 @@ public sealed class SaveGameStore
     private readonly OrderedDictionary<string, int> intValues = [];
     private readonly OrderedDictionary<string, float> floatValues = [];
     private readonly OrderedDictionary<string, string?> stringValues = [];
+    private readonly Func<string, SaveKind> kindOf;
 
     /// <summary>Reads the text of a save file: JSON, or the older YAML, which starts with a quote.</summary>
-    public SaveGameStore(string? text = null)
+    /// <param name="text">The file's text.</param>
+    /// <param name="kindOf">What each key holds, so that a value kept in another form is read as its key's.</param>
+    public SaveGameStore(string? text = null, Func<string, SaveKind>? kindOf = null)
     {
+        this.kindOf = kindOf ?? (_ => SaveKind.Any);
         try
         {
             if (text is ['"', ..])
@@ -46,8 +50,13 @@ public sealed class SaveGameStore
     /// <summary>The text that it was made from could not be read.</summary>
     public bool IsDamaged { get; }
 
-    /// <summary>Some entries of the text that it was made from were of no kind that a save holds, and were left out.</summary>
+    /// <summary>
+    /// Some entries of the text that it was made from were of no kind that a save holds, or of none that their key holds,
+    /// and were left out.
+    /// </summary>
     public bool HasLeftOut { get; private set; }
+
+    public bool IsEmpty => intValues.Count + floatValues.Count + stringValues.Count == 0;
 
     /// <summary>Gives the first record every flag that either has.</summary>
     public static RunnerLevelSave MergeRunnerLevel(RunnerLevelSave value1, RunnerLevelSave value2)
@@ -123,6 +132,19 @@ public sealed class SaveGameStore
         return text.Contains('.') ? text : text.Replace("E", ".0E", StringComparison.Ordinal);
     }
 
+    private static bool IsRecord(string? text)
+    {
+        try
+        {
+            SaveJson.Members(text ?? "");
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     private void LeaveOut(string entry)
     {
         HasLeftOut = true;
@@ -133,14 +155,21 @@ public sealed class SaveGameStore
     {
         foreach (var (key, value) in SaveJson.Members(text))
         {
+            var written = value.GetRawText();
             if (value.ValueKind == JsonValueKind.String)
-                SetString(key, value.GetString());
+                ReadText(key, value.GetString()!, written);
             else if (value.ValueKind != JsonValueKind.Number)
                 LeaveOut($"{key}: {value} ({value.ValueKind.ToString().ToLowerInvariant()})");
-            else if (value.GetRawText().Contains('.'))
-                SetFloat(key, (float)double.Parse(value.GetRawText(), CultureInfo.InvariantCulture));
+            else if (kindOf(key) == SaveKind.Record)
+                LeaveOut($"{key}: {written} (a number, no record)");
+            else if (kindOf(key) == SaveKind.Number)
+                ReadNumber(key, written, written);
+            else if (kindOf(key) == SaveKind.Text)
+                SetString(key, written);
+            else if (written.Contains('.') || !long.TryParse(written, CultureInfo.InvariantCulture, out _))
+                SetFloat(key, (float)double.Parse(written, CultureInfo.InvariantCulture));
             else
-                SetInt(key, SaveJson.ToInt(value.GetRawText()));
+                SetInt(key, SaveJson.ToInt(written));
         }
     }
 
@@ -149,12 +178,46 @@ public sealed class SaveGameStore
         foreach (var (key, node) in YamlReader.Read(text, SaveGameBehaviour.FileName).AsMap())
         {
             var value = new YamlObject(node);
-            if (value.IsInt)
-                SetInt(key, value.Int());
-            else if (value.IsString)
-                SetString(key, value.Text);
-            else
+            if (!value.IsString)
                 LeaveOut($"{key}: {value}");
+            else if (kindOf(key) == SaveKind.Any && value.IsInt)
+                SetInt(key, value.Int());
+            else
+                ReadText(key, value.Text, value.Text);
         }
     }
+
+    private void ReadText(string key, string text, string written)
+    {
+        if (kindOf(key) == SaveKind.Number)
+            ReadNumber(key, text, written);
+        else if (kindOf(key) == SaveKind.Record && !IsRecord(text))
+            LeaveOut($"{key}: {written} (no record)");
+        else
+            SetString(key, text);
+    }
+
+    /// <summary>A whole number keeps its low 32 bits, as any does; one written otherwise must be one that an int holds.</summary>
+    private void ReadNumber(string key, string text, string written)
+    {
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole))
+            SetInt(key, (int)whole);
+        else if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            && double.IsInteger(number) && number is >= int.MinValue and <= int.MaxValue)
+            SetInt(key, (int)number);
+        else
+            LeaveOut($"{key}: {written} (no whole number)");
+    }
+}
+
+/// <summary>What the game keeps under a key of the save.</summary>
+public enum SaveKind
+{
+    /// <summary>Not one of the game's keys: its value is kept in whatever form it was read.</summary>
+    Any,
+    Number,
+    Text,
+
+    /// <summary>A text that holds a JSON object, such as a level's progress.</summary>
+    Record,
 }

@@ -8,6 +8,9 @@ public static partial class ProfilePictures
     private const string CacheFolder = "profilecache";
     private const float PollSeconds = 0.1f;
 
+    /// <summary>A square picture of a profile is some kilobytes.</summary>
+    private const int MostBytes = 1 << 20;
+
     /// <summary>
     /// What is no plain file name on one system or another: only dots, a path, a drive, a device or an endless one.
     /// </summary>
@@ -42,7 +45,7 @@ public static partial class ProfilePictures
     {
         try
         {
-            return File.Exists(Storage.PathOf(file)) ? Picture.Decode(File.ReadAllBytes(Storage.PathOf(file))) : null;
+            return SmallFile.ReadBytes(Storage.PathOf(file), MostBytes) is { } bytes ? Picture.Decode(bytes) : null;
         }
         catch (Exception failure) when (Storage.IsDiskFailure(failure))
         {

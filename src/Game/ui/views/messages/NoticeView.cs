@@ -8,6 +8,8 @@ public sealed class NoticeView : Gui2View
 {
     public const string SaveFailed = nameof(SaveFailed);
     public const string SaveReset = nameof(SaveReset);
+    public const string SaveRestored = nameof(SaveRestored);
+    public const string SavePartlyRead = nameof(SavePartlyRead);
     public const string SettingsRefused = nameof(SettingsRefused);
 
     private static readonly Queue<(string Term, string Line)> Waiting = [];
@@ -22,6 +24,18 @@ public sealed class NoticeView : Gui2View
     {
         if (Told.Add(term))
             Waiting.Enqueue((term, line));
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        SaveGameBehaviour.Happened += TellOf;
+    }
+
+    protected override void OnRemove()
+    {
+        base.OnRemove();
+        SaveGameBehaviour.Happened -= TellOf;
     }
 
     protected override void OnBegin()
@@ -42,6 +56,14 @@ public sealed class NoticeView : Gui2View
         ShowAnimated();
         Gui2.Instance.FocusOnTV(Button);
     }
+
+    private static void TellOf(SaveNews news) => Tell(news switch
+    {
+        SaveNews.WriteFailed => SaveFailed,
+        SaveNews.Restored => SaveRestored,
+        SaveNews.PartlyRead => SavePartlyRead,
+        _ => SaveReset,
+    });
 
     [ResetsOnBoot]
     private static void Reset()
