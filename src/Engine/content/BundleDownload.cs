@@ -24,7 +24,7 @@ public sealed class BundleDownload
         if (File.Exists(cached) && TryUnpack(() => File.ReadAllBytes(cached)) is { } refused)
             SetAside(refused);
         if (!File.Exists(cached) || Files.Count == 0)
-            request = WebRequest.Get(url, MostBytes);
+            request = WebRequest.Download(url, MostBytes);
     }
 
     public bool IsDone
