@@ -83,7 +83,7 @@ public sealed class BundleDownload
         {
             var bytes = read();
             var files = Unpack(bytes);
-            return new Trial(bytes, files, fromCache, mistake(files));
+            return new Trial(bytes, files, fromCache, MistakeIn(files));
         }
         catch (Exception failure)
             when (failure is InvalidDataException or NotSupportedException || Storage.IsDiskFailure(failure))
@@ -91,6 +91,19 @@ public sealed class BundleDownload
             return new Trial([], [], fromCache, failure.Message);
         }
     });
+
+    /// <summary>Content that the check itself trips over is as unfit as content that it finds wrong.</summary>
+    private string? MistakeIn(List<ContentFile> files)
+    {
+        try
+        {
+            return mistake(files);
+        }
+        catch (Exception failure)
+        {
+            return "The bundle's content could not be checked: " + failure.Message;
+        }
+    }
 
     /// <summary>Removes a cached copy that cannot be used, so that it is fetched again; until then nothing of it counts.</summary>
     private void SetAside(string reason)
