@@ -4,8 +4,9 @@ set -euo pipefail
 cd "$(dirname "$0")"
 
 install_window_tools() {
-  local packages=(xvfb xauth xdotool libgl1 libgl1-mesa-dri libglx-mesa0 wine64 wine)
-  if command -v Xvfb >/dev/null && command -v xdotool >/dev/null && command -v wine >/dev/null; then
+  local packages=(xvfb xauth xdotool libgl1 libgl1-mesa-dri libglx-mesa0 wine64 wine openbox)
+  if command -v Xvfb >/dev/null && command -v xdotool >/dev/null && command -v wine >/dev/null &&
+    command -v openbox >/dev/null; then
     return
   fi
   local as_root=()
@@ -14,7 +15,7 @@ install_window_tools() {
     "${as_root[@]}" apt-get update -qq
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${packages[@]}" >/dev/null
   else
-    echo "The window tests need Xvfb, xdotool, software OpenGL and Wine. On Debian or Ubuntu: apt-get install ${packages[*]}" >&2
+    echo "The window tests need Xvfb, xdotool, software OpenGL, Wine and openbox. On Debian or Ubuntu: apt-get install ${packages[*]}" >&2
     exit 1
   fi
 }
@@ -131,6 +132,47 @@ check_mac_folders() {
   rm -rf "$work"
 }
 
+# Under a window manager, which may hide a window by unmapping it and leave it the focus, an unmapped window pauses the
+# level: the game says so, the hero fired just before is alive when it comes back, and the attempt then goes on.
+check_unmapped_window_pauses() {
+  local work log window away
+  started=()
+  work=$(mktemp -d)
+  log=$work/log
+  Xvfb -displayfd 3 -screen 0 1600x900x24 -noreset 3>"$work/display" 2>/dev/null &
+  started+=($!)
+  trap 'kill "${started[@]}" 2>/dev/null' EXIT
+  until [ -s "$work/display" ]; do sleep 0.1; done
+  local -x DISPLAY=:$(cat "$work/display")
+  openbox >/dev/null 2>&1 &
+  started+=($!)
+  dotnet src/Desktop/bin/Release/net10.0/zoomkin.dll --data-dir "$work/data" >"$log" 2>&1 &
+  started+=($!)
+  wait_for_line "$log" "Showing the splash"
+  window=$(xdotool search --sync --onlyvisible --name '^Zoomkin$' | head -1)
+  xdotool windowfocus "$window"
+  wait_for_line "$log" "Loading RunnerLevel" xdotool mousemove --window "$window" 640 610 click 1
+  wait_for_line "$log" "The intro is over"
+  # With the pointer left over the window, openbox leaves it the focus as it is unmapped.
+  xdotool key --delay 0 space
+  sleep 0.5
+  away=$(wc -l <"$log")
+  xdotool windowunmap "$window"
+  sleep 10
+  sed -n "$((away + 1)),\$p" "$log" >"$work/away"
+  xdotool windowmap "$window"
+  wait_for_line "$log" "Died by\|Completed level"
+  kill "${started[@]}" 2>/dev/null || true
+  trap - EXIT
+  if ! grep -q '^Paused while the player is away' "$work/away" || grep -q '^Died by' "$work/away"; then
+    echo "A window unmapped for 10 s under openbox did not pause the level:" >&2
+    cat "$work/away" >&2
+    return 1
+  fi
+  rm -rf "$work"
+  echo "An unmapped window paused the level, and the attempt went on once it was mapped again"
+}
+
 lab=(dotnet tools/Lab/bin/Release/net10.0/Lab.dll)
 
 install_window_tools
@@ -203,3 +245,4 @@ check_start_failures() {
   rm -rf "$work"
 }
 check_start_failures
+check_unmapped_window_pauses

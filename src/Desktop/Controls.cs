@@ -27,7 +27,8 @@ internal static class Controls
         // In points, as the pointer is. Raylib's own screen size forgets the display's scale once the window is resized.
         var points = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) / Raylib.GetWindowScaleDPI();
         Screen.Resize((int)MathF.Round(points.X), (int)MathF.Round(points.Y));
-        host.SetFocus(Raylib.IsWindowFocused());
+        // A window that is out of sight has lost the player, whether or not the system has moved the focus away from it.
+        host.SetFocus(Raylib.IsWindowFocused() && !X11Clicks.IsUnmapped);
         while (ClickQueue.TryTake(out var click))
         {
             MovePointer(click.InWindow / Raylib.GetWindowScaleDPI() ?? Raylib.GetMousePosition());

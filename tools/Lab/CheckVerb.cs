@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Game;
-using Game.Data;
 
 namespace Lab;
 
@@ -15,9 +14,7 @@ internal static class CheckVerb
 
     private static int Run()
     {
-        var content = GameContent.Load();
-        ConfigCheck.Run(content);
-        var check = ContentCheck.Run(content);
+        var check = GameContent.Check(GameContent.Load());
         foreach (var error in check.Errors)
             Console.Error.WriteLine($"content/{error}");
         if (check.UnusedComponents.Count > 0)

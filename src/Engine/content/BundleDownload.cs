@@ -7,33 +7,41 @@ namespace Engine.Content;
 
 /// <summary>
 /// A zip of content files, from the cache or else from its address. It is outside input: it is unpacked only in memory, and
-/// cached only once all of it has been read and found sound.
+/// kept, cached or mounted only once all of it has been read and found sound, and its content has passed the check that it
+/// is given. That happens on another thread, since a check loads all content.
 /// </summary>
 public sealed class BundleDownload
 {
     private const int MostBytes = 64 << 20;
     private const int MostFiles = 10_000;
 
+    private readonly string url;
     private readonly string cacheFile;
+    private readonly Func<IReadOnlyList<ContentFile>, string?> mistake;
     private WebRequest? request;
+    private Task<Trial>? trial;
 
-    public BundleDownload(string url)
+    /// <param name="mistake">Why a bundle's files cannot be used, or null when they can. It is called on another thread.</param>
+    public BundleDownload(string url, Func<IReadOnlyList<ContentFile>, string?> mistake)
     {
+        (this.url, this.mistake) = (url, mistake);
         cacheFile = Path.Combine("bundles", Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url))) + ".zip");
         var cached = Storage.PathOf(cacheFile);
-        if (File.Exists(cached) && TryUnpack(() => SmallFile.ReadBytes(cached, MostBytes) ?? []) is { } refused)
-            SetAside(refused);
-        if (!File.Exists(cached) || Files.Count == 0)
-            request = WebRequest.Get(url, MostBytes);
+        if (File.Exists(cached))
+            trial = Try(() => SmallFile.ReadBytes(cached, MostBytes) ?? [], fromCache: true);
+        else
+            request = WebRequest.Download(url, MostBytes);
     }
 
     public bool IsDone
     {
         get
         {
-            if (request is { IsDone: true })
-                Finish(request);
-            return request is null;
+            if (request is { IsDone: true } fetched)
+                Fetched(fetched);
+            if (trial is { IsCompleted: true })
+                Tried(trial.Result);
+            return request is null && trial is null;
         }
     }
 
@@ -69,17 +77,31 @@ public sealed class BundleDownload
             : throw new InvalidDataException($"The entry {entry.FullName} is damaged");
     }
 
-    private string? TryUnpack(Func<byte[]> read)
+    private Task<Trial> Try(Func<byte[]> read, bool fromCache) => Task.Run(() =>
     {
         try
         {
-            Files = Unpack(read());
-            return null;
+            var bytes = read();
+            var files = Unpack(bytes);
+            return new Trial(bytes, files, fromCache, MistakeIn(files));
         }
         catch (Exception failure)
             when (failure is InvalidDataException or NotSupportedException || Storage.IsDiskFailure(failure))
         {
-            return failure.Message;
+            return new Trial([], [], fromCache, failure.Message);
+        }
+    });
+
+    /// <summary>Content that the check itself trips over is as unfit as content that it finds wrong.</summary>
+    private string? MistakeIn(List<ContentFile> files)
+    {
+        try
+        {
+            return mistake(files);
+        }
+        catch (Exception failure)
+        {
+            return "The bundle's content could not be checked: " + failure.Message;
         }
     }
 
@@ -98,17 +120,52 @@ public sealed class BundleDownload
         }
     }
 
-    private void Finish(WebRequest finished)
+    private void Fetched(WebRequest fetched)
     {
-        (request, Error) = (null, finished.Error ?? TryUnpack(() => finished.Body));
+        request = null;
+        if (fetched.Error is null)
+            trial = Try(() => fetched.Body, fromCache: false);
+        else
+            Error = fetched.Error;
+    }
+
+    private void Tried(Trial done)
+    {
+        trial = null;
+        if (done.Refusal is { } refusal)
+        {
+            if (done.FromCache)
+            {
+                SetAside(refusal);
+                request = WebRequest.Download(url, MostBytes);
+            }
+            else
+            {
+                Error = refusal;
+            }
+
+            return;
+        }
+
+        // A cached bundle of nothing but folders is fetched again, in case the server now has its files.
+        if (done.FromCache && done.Files.Count == 0)
+        {
+            request = WebRequest.Download(url, MostBytes);
+            return;
+        }
+
+        Files = done.Files;
         try
         {
-            if (Error is null)
-                Storage.WriteBytes(cacheFile, finished.Body);
+            if (!done.FromCache)
+                Storage.WriteBytes(cacheFile, done.Bytes);
         }
         catch (Exception failure) when (Storage.IsDiskFailure(failure))
         {
             Log.Warning("Could not cache a bundle: " + failure.Message);
         }
     }
+
+    /// <param name="Refusal">Why the files cannot be used, or null.</param>
+    private sealed record Trial(byte[] Bytes, IReadOnlyList<ContentFile> Files, bool FromCache, string? Refusal);
 }

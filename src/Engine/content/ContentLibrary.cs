@@ -13,6 +13,12 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, ContentFile> texts = [];
     private readonly List<string> errors = [];
 
+    /// <summary>A library made to try files in keeps their mistakes to itself, for its caller to judge.</summary>
+    private readonly bool isTrial;
+
+    /// <summary>Every set of files mounted so far, in order. Replaced whole, so that another thread can read it.</summary>
+    private ContentFile[][] mounted = [];
+
     /// <summary>Assets written in place, by type and by what they say.</summary>
     private readonly ConcurrentDictionary<(Type Type, string Definition), Asset> inPlace = new();
 
@@ -24,8 +30,11 @@ public sealed class ContentLibrary
     private Task ahead = Task.CompletedTask;
 
     public ContentLibrary(ContentTypes types, IEnumerable<ContentFile> files)
+        : this(types, files, isTrial: false) { }
+
+    private ContentLibrary(ContentTypes types, IEnumerable<ContentFile> files, bool isTrial)
     {
-        Types = types;
+        (Types, this.isTrial) = (types, isTrial);
         Mount(files);
     }
 
@@ -51,9 +60,11 @@ public sealed class ContentLibrary
     {
         // What is written out ahead reads the definitions, which are about to change.
         ahead.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+        var set = files.ToArray();
+        mounted = [.. mounted, set];
         Generation++;
         inPlace.Clear();
-        var isText = files.OrderBy(file => file.Path, StringComparer.Ordinal)
+        var isText = set.OrderBy(file => file.Path, StringComparer.Ordinal)
             .ToLookup(file => file.Path.StartsWith(TextFolder + "/", StringComparison.Ordinal));
         foreach (var file in isText[true])
             texts[file.Path] = file;
@@ -69,6 +80,19 @@ public sealed class ContentLibrary
                     $"the {key.Kind} {key.Name} is also defined at {definitions[key].Place}"));
             loaded.Remove((Types.Kinds[key.Kind], key.Name));
         }
+    }
+
+    /// <summary>
+    /// A new library of the sets of files mounted here and then of these, which logs nothing: what would become of this one
+    /// were they mounted, to be checked before they are. It may be made on any thread.
+    /// </summary>
+    public ContentLibrary Trial(IEnumerable<ContentFile> files)
+    {
+        var sets = mounted;
+        var trial = new ContentLibrary(Types, sets.FirstOrDefault() ?? [], isTrial: true);
+        foreach (var set in sets.Skip(1).Append([.. files]))
+            trial.Mount(set);
+        return trial;
     }
 
     /// <summary>The asset that a definition written in place makes: the same one wherever it says the same.</summary>
@@ -107,7 +131,8 @@ public sealed class ContentLibrary
             if (errors.Contains(error.Message))
                 return;
             errors.Add(error.Message);
-            Log.Error(error.Message);
+            if (!isTrial)
+                Log.Error(error.Message);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Net;
+using System.Text;
 using Engine.Tests;
 
 namespace Game.Tests.Data;
@@ -7,6 +8,9 @@ namespace Game.Tests.Data;
 public sealed class BundleTests : IDisposable
 {
     private const string Mines = "RunnerMines";
+
+    /// <summary>Well-formed, but it names a component that there is not.</summary>
+    private const string BrokenScene = "children: [{ name: Shaft, Shaftt: {} }]";
 
     private readonly LoopbackServer server;
     private readonly Device device;
@@ -40,13 +44,15 @@ public sealed class BundleTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_cached_bundle_that_brings_configuration_is_set_aside_and_fetched_again()
+    [Theory]
+    [InlineData("brings configuration")]
+    [InlineData("has broken content")]
+    public void A_cached_bundle_that_fails_is_set_aside_and_fetched_again(string fault)
     {
         using (var game = Start())
             game.Await(() => Downloader.DownloadScene(Mines)!.AssetBundle is not null);
         var cache = Directory.GetFiles(device.PathOf("bundles")).Single();
-        File.WriteAllBytes(cache, Zip("config/Default/statue4.yaml"));
+        File.WriteAllBytes(cache, fault == "has broken content" ? Zip(text: BrokenScene) : Zip("config/Default/statue4.yaml"));
         var serve = answer;
         answer = context => LoopbackServer.Refuse(context, HttpStatusCode.InternalServerError);
 
@@ -90,6 +96,7 @@ public sealed class BundleTests : IDisposable
     [InlineData("climbs out", "leads outside")]
     [InlineData("is rooted", "leads outside")]
     [InlineData("brings configuration", "not a world's content")]
+    [InlineData("has broken content", "The bundle's content fails its check: mines/RunnerMines.scene.yaml:1: ")]
     [InlineData("is a bomb", "too large")]
     [InlineData("claims to be huge", "too large")]
     [InlineData("has a flipped bit", "damaged")]
@@ -102,6 +109,7 @@ public sealed class BundleTests : IDisposable
             "climbs out" => Zip("../escaped.yaml"),
             "is rooted" => Zip("/escaped.yaml"),
             "brings configuration" => Zip("config/statue1.yaml"),
+            "has broken content" => Zip(text: BrokenScene),
             "is a bomb" => Zip(padding: 65 << 20),
             "has a flipped bit" => [.. Zip().Select(one => one == 'S' ? (byte)'R' : one)],
             "is a web page" => "<html>Please sign in</html>"u8.ToArray(),
@@ -128,6 +136,7 @@ public sealed class BundleTests : IDisposable
 
         game.Await(() => bundle.Download is null);
         game.ExpectError(error);
+        Assert.Null(bundle.AssetBundle);
         Assert.Equal([device.PathOf("settings.yaml")], Directory.GetFileSystemEntries(device.PathOf("")));
     }
 
@@ -137,13 +146,13 @@ public sealed class BundleTests : IDisposable
         device.Dispose();
     }
 
-    private static byte[] Zip(string entry = $"mines/{Mines}.scene.yaml", int padding = 0)
+    private static byte[] Zip(string entry = $"mines/{Mines}.scene.yaml", int padding = 0, string text = "children: [{ name: Shaft }]")
     {
         var (bytes, compression) = (new MemoryStream(), padding > 0 ? CompressionLevel.Fastest : CompressionLevel.NoCompression);
         using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
         using (var file = archive.CreateEntry(entry, compression).Open())
         {
-            file.Write("children: [{ name: Shaft }]"u8);
+            file.Write(Encoding.UTF8.GetBytes(text));
             file.Write(new byte[padding]);
         }
 
@@ -152,8 +161,10 @@ public sealed class BundleTests : IDisposable
 
     private TestHost Start()
     {
-        var settings = ContentFile.BuiltIn().Where(file => file.Path == "config/settings.yaml");
-        var game = new TestHost(new ContentLibrary(TestHost.Types, settings), device.Adjust);
+        // The built-in world, which a bundle replaces.
+        var files = ContentFile.BuiltIn().Where(file => file.Path == "config/settings.yaml")
+            .Append(new ContentFile($"mines/{Mines}.scene.yaml", () => "children: [{ name: Gallery }]"));
+        var game = new TestHost(new ContentLibrary(TestHost.Types, files), device.Adjust);
         game.LoadScene("children: [{ AssetBundlesDownloader: {} }]");
         return game;
     }

@@ -66,6 +66,7 @@ public sealed class ConfigTests : IDisposable
     [InlineData("[{ distance: ten, scenes: [] }]", "expected a whole number")]
     [InlineData("[{ distance: 15, scenes: [{ name: City, subscenes: { include: [Start] } }] }]", "expected a list")]
     [InlineData("[{ distance: 15, scene: [] }]", "no key is named scene")]
+    [InlineData("[{ scenes: [{ name: City, subscenes: [{ minDistance: 2000000000 }] }] }]", "at most 10000 long")]
     public void A_device_file_of_the_wrong_shape_gives_way_to_the_built_in_one(string statue, string error)
     {
         device.Write("config/statue1.yaml", statue);
@@ -104,11 +105,17 @@ public sealed class ConfigTests : IDisposable
     [InlineData("statue3", "- scenes: [{ name: City }]", "there is no statue2.yaml")]
     [InlineData("endless", "scenes:\n- name: Citty", "endless.yaml:2: no scene is named Citty")]
     [InlineData("endless", "scenes: [{ name: City, subscenes: [{ include: Easy }] }]", "expected a list")]
-    public void The_check_finds_what_the_game_would_pass_over(string file, string text, string error)
+    [InlineData("endless", "scenes: [{ name: City, endlessMode: true, subscenes: [{ minDistance: 10001 }] }]", "at most")]
+    [InlineData("statue1", "- scenes: [{ name: City, subscenes: [{ maxDistance: 6000 }] }, { name: City }]", null)]
+    [InlineData("statue1", "- scenes:\n  - { name: City, subscenes: [{ maxDistance: 6000 }] }\n  - { name: City, subscenes: [{ minDistance: 4001 }] }", "statue1.yaml:1: the stretches of a level")]
+    public void The_check_finds_what_the_game_would_pass_over(string file, string text, string? error)
     {
         var content = TestHost.Library(($"config/Default/{file}.yaml", text), ("City.scene.yaml", "children: []"));
         ConfigCheck.Run(content);
-        Assert.Contains(error, Assert.Single(content.Errors), StringComparison.Ordinal);
+        if (error is null)
+            Assert.Empty(content.Errors);
+        else
+            Assert.Contains(error, Assert.Single(content.Errors), StringComparison.Ordinal);
     }
 
     [Theory]

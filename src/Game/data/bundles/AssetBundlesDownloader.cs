@@ -94,7 +94,9 @@ public sealed class AssetBundlesDownloader : Component
         }
 
         Log.Info("AssetBundles: start download of " + bundle.Name);
-        bundle.Download = new BundleDownload(Settings.Text("Server", SettingsSection) + file);
+        var content = Host.Current.Content;
+        bundle.Download = new BundleDownload(
+            Settings.Text("Server", SettingsSection) + file, files => GameContent.BundleMistake(content, files));
         return true;
     }
 }

@@ -1,3 +1,5 @@
+using Game.Level;
+
 namespace Game.Data;
 
 /// <summary>
@@ -7,6 +9,13 @@ namespace Game.Data;
 public sealed class ConfigCheck
 {
     private const string StatuePrefix = "statue";
+
+    /// <summary>
+    /// The most world units that a level's stretches may ask for together, and one stretch of an endless run: 25 times the
+    /// longest level that we ship, and near enough to the origin that positions keep their millimetres. A level is laid
+    /// out whole as it starts, so one that asks for more would take section after section until memory ran out.
+    /// </summary>
+    private const int LongestLevel = 10_000;
 
     private readonly ContentLibrary content;
     private readonly Action<ContentException> report;
@@ -44,6 +53,12 @@ public sealed class ConfigCheck
     private static Action<DataNode> WholeNumber => node => node.AsWholeNumber();
 
     private static Action<DataNode> Number => node => node.AsNumber();
+
+    private static Action<DataNode> Distance => node =>
+    {
+        if (node.AsWholeNumber() > LongestLevel)
+            throw node.Error($"a stretch may be at most {LongestLevel} long");
+    };
 
     private void CheckFile(string path)
     {
@@ -99,7 +114,18 @@ public sealed class ConfigCheck
         });
         if (level["scenes"] is null)
             throw level.Error("a level needs scenes");
+        if (LaidOutLength(level) > LongestLevel)
+            throw level.Error($"the stretches of a level may be at most {LongestLevel} long together");
     }
+
+    /// <summary>
+    /// The longest that the stretches of a level's scenes can be, as the game reads them, leaving out those that stream
+    /// without end.
+    /// </summary>
+    private static long LaidOutLength(DataNode level) => new YamlObject(level)["scenes"].Items
+        .Select(scene => new RunnerScene(scene))
+        .Where(scene => !scene.EndlessMode)
+        .Sum(scene => scene.Subscenes.Sum(subscene => (long)subscene.MaxDistance));
 
     private void CheckScene(DataNode scene)
     {
@@ -118,8 +144,8 @@ public sealed class ConfigCheck
     {
         ["include"] = tags => CheckList(tags, Text),
         ["exclude"] = tags => CheckList(tags, Text),
-        ["minDistance"] = WholeNumber,
-        ["maxDistance"] = WholeNumber,
+        ["minDistance"] = Distance,
+        ["maxDistance"] = Distance,
         ["overlaySection"] = Text,
     });
 

@@ -201,6 +201,9 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
                 stoppedAway = true;
                 GameTime.Pause();
             }
+
+            if (GameTime.Paused)
+                Log.Info("Paused while the player is away");
         }
     }
 
