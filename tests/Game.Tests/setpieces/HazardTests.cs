@@ -286,7 +286,7 @@ public class HazardTests : SetPieceTest
     [InlineData("BoxCollider: {}, RampSwitch: { FrameCount: 1 }", "two ramps or more")]
     [InlineData("RepeatWall: {}, children: [{ name: A }, { name: B }]", "different heights")]
     [InlineData("BezierPath: [[0, 0], [0.5, 0]]", "at least one unit long")]
-    [InlineData("Ticker: { LogicFrameRate: 60 }", "LogicFrameRate can only be 50")]
+    [InlineData("Ticker: { LogicFrameRate: 0 }", "LogicFrameRate must be above 0")]
     public void Values_that_would_hang_or_divide_by_nothing_are_content_errors(string node, string problem)
     {
         using var game = new TestGame();
