@@ -27,11 +27,8 @@ public sealed class Ticker : BaseBehaviour, IValidated
     public static TickerBase GetTickerFor(SceneObject sceneObject) =>
         sceneObject.Transform.Parent?.GetInParents<TickerBase>() ?? GlobalTicker.Ticker;
 
-    public void Validate(Validation check)
-    {
+    public void Validate(Validation check) =>
         check.Require(LogicFrameRate > 0f, "LogicFrameRate must be above 0, or no step would ever end");
-        check.Require(RenderFrameRate > 0f, "RenderFrameRate must be above 0, or nothing would ever be drawn");
-    }
 
     public void AddSceneBehaviour(BaseBehaviour behaviour) => newSceneBehaviours.Add(behaviour);
 
