@@ -9,13 +9,11 @@ namespace Desktop;
 internal sealed record LaunchOptions(
     string DataDirectory, WindowSize Size, int Seed, string Scene, string? ExtraContent, string? Link);
 
-/// <summary>Runs the game in a window, at fifty frames a second.</summary>
+/// <summary>Runs the game in a window, a frame to each logic step: fifty a second unless a scene asks for another rate.</summary>
 internal static class Launcher
 {
     /// <summary>A machine that is further behind than this lets the time go, so that one stall cannot lead to the next.</summary>
     private const int MostUndrawnFrames = 4;
-
-    private static readonly TimeSpan FrameTime = TimeSpan.FromMilliseconds(20);
 
     public static void Play(LaunchOptions launch)
     {
@@ -85,21 +83,30 @@ internal static class Launcher
 
     private static void RunFrames(Host host, GameWindow window)
     {
-        var (clock, due) = (Stopwatch.StartNew(), TimeSpan.Zero);
+        var (clock, due, drawDue) = (Stopwatch.StartNew(), TimeSpan.Zero, TimeSpan.Zero);
         var draw = window.Draw;
         for (var undrawn = 0; !window.IsClosing && !host.QuitRequested;)
         {
-            due += FrameTime;
+            due += TimeSpan.FromSeconds(Time.FrameSeconds);
             var skip = clock.Elapsed > due && undrawn < MostUndrawnFrames;
             if (!skip && clock.Elapsed > due)
                 due = clock.Elapsed;
 
-            host.RunFrame(skip ? null : draw);
+            // A scene may ask for fewer drawn frames than steps; half a frame early still counts as on time.
+            var drawing = !skip && clock.Elapsed >= drawDue - TimeSpan.FromSeconds(Time.FrameSeconds / 2f);
+            host.RunFrame(drawing ? draw : null);
             undrawn = skip ? undrawn + 1 : 0;
             if (skip)
                 continue;
 
-            window.Present();
+            if (drawing)
+            {
+                // A stall is not made up for with a burst of drawing.
+                window.Present();
+                var interval = TimeSpan.FromSeconds(1.0 / Math.Max(Screen.TargetFrameRate, 1));
+                drawDue = TimeSpan.FromTicks(Math.Max((drawDue + interval).Ticks, (clock.Elapsed - interval).Ticks));
+            }
+
             Controls.Read(host);
             if (due - clock.Elapsed is { Ticks: > 0 } spare)
                 Thread.Sleep(spare);

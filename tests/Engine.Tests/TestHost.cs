@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+using Xunit.Sdk;
 
 namespace Engine.Tests;
 
@@ -12,6 +14,10 @@ public class TestHost : IDisposable
 
     private readonly List<string> errors = [];
     private readonly bool ownsDirectory;
+    private readonly int testThread = Environment.CurrentManagedThreadId;
+
+    /// <summary>The test's own first failed assertion, which a <c>using</c> would otherwise lose behind the log's.</summary>
+    private XunitException? failure;
 
     public TestHost(ContentLibrary content, Func<HostOptions, HostOptions>? adjust = null)
     {
@@ -21,6 +27,7 @@ public class TestHost : IDisposable
         ownsDirectory = options.DataDirectory == scratch;
         Directory.CreateDirectory(options.DataDirectory);
         Log.Written += Note;
+        AppDomain.CurrentDomain.FirstChanceException += NoteFailure;
         Host = new Host(options);
     }
 
@@ -91,10 +98,21 @@ public class TestHost : IDisposable
     {
         Host.Dispose();
         Log.Written -= Note;
+        AppDomain.CurrentDomain.FirstChanceException -= NoteFailure;
         if (ownsDirectory)
             Directory.Delete(Host.Options.DataDirectory, recursive: true);
         GC.SuppressFinalize(this);
-        Assert.True(errors.Count == 0, $"Errors were logged:\n{string.Join('\n', errors.Distinct().Take(8))}");
+        if (errors.Count == 0)
+            return;
+
+        var logged = $"Errors were logged:\n{string.Join('\n', errors.Distinct().Take(8))}";
+        throw failure is null ? new XunitException(logged) : new XunitException($"{failure.Message}\n\n{logged}", failure);
+    }
+
+    private void NoteFailure(object? sender, FirstChanceExceptionEventArgs thrown)
+    {
+        if (thrown.Exception is XunitException assertion && Environment.CurrentManagedThreadId == testThread)
+            failure ??= assertion;
     }
 
     private void Note(Severity severity, string line)

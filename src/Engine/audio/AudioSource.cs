@@ -78,16 +78,16 @@ public sealed class AudioSource : Component
         Sounding.Remove(this);
     }
 
-    /// <summary>Moves on by a frame and adds its sound to the block, which is empty while nobody listens.</summary>
-    internal void Advance(Span<float> block)
+    /// <summary>Moves on by a frame's count of samples and adds its sound to the block, which is empty while nobody listens.</summary>
+    internal void Advance(Span<float> block, int count)
     {
-        var skipped = (int)Math.Min(samplesToWait, Mixer.FrameSamples);
+        var skipped = (int)Math.Min(samplesToWait, count);
         samplesToWait -= skipped;
         var (length, rate) = (Clip?.SampleCount ?? 0, MathF.Max(Pitch * (Group?.TotalPitch ?? 1f), 0f));
         if (!block.IsEmpty && Clip?.SamplesIfReady is { Length: > 0 } samples)
             AddTo(block[skipped..], samples, rate);
 
-        position += (double)rate * (Mixer.FrameSamples - skipped);
+        position += (double)rate * (count - skipped);
         if (Loop && length > 0)
         {
             position %= length;

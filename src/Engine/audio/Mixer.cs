@@ -7,12 +7,14 @@ namespace Engine.Audio;
 public static class Mixer
 {
     public const int SampleRate = 44100;
+
+    /// <summary>Samples in a frame of the usual 20 ms; a longer frame mixes more.</summary>
     public const int FrameSamples = 882;
 
     private const float ClickDecay = 0.99f;
 
     private static readonly Dictionary<string, float> Parameters = [];
-    private static readonly float[] Block = new float[FrameSamples];
+    private static float[] block = new float[FrameSamples];
     private static long samplesMixed;
     private static Limiter limiter = new();
     private static float leftOver;
@@ -32,20 +34,24 @@ public static class Mixer
 
     internal static void Advance()
     {
-        var block = Listener is null ? [] : Block.AsSpan();
-        block.Clear();
+        // As many as keep the audio clock on the frames' real time, whatever length the frames have.
+        var count = (int)Math.Max(Math.Round(Time.RealTime * SampleRate) - samplesMixed, 0);
+        if (count > block.Length)
+            block = new float[count];
+        var mixed = Listener is null ? [] : block.AsSpan(0, count);
+        mixed.Clear();
         foreach (var voice in AudioSource.Sounding.Snapshot())
-            voice.Advance(block);
-        samplesMixed += FrameSamples;
+            voice.Advance(mixed, count);
+        samplesMixed += count;
 
-        foreach (ref var sample in block)
+        foreach (ref var sample in mixed)
         {
             sample += leftOver;
             leftOver = MathF.Abs(leftOver) < 1e-6f ? 0f : leftOver * ClickDecay;
             sample = limiter.Step(sample);
         }
 
-        Listener?.Invoke(block);
+        Listener?.Invoke(mixed);
     }
 
     [ResetsOnBoot]

@@ -38,7 +38,7 @@ public sealed class Host : IDisposable
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Runs one frame of 20 ms. Nothing that the game can observe depends on whether it is drawn.</summary>
+    /// <summary>Runs one frame, as long as a logic step. Nothing that the game can observe depends on whether it is drawn.</summary>
     public void RunFrame(Action? draw = null)
     {
         Time.BeginFrame();

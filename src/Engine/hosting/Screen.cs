@@ -5,6 +5,7 @@ public static class Screen
 {
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
+    private const int DefaultFrameRate = 50;
 
     public static int Width { get; private set; } = DefaultWidth;
 
@@ -12,10 +13,17 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>Frames that a window draws in a second at most, as the game asks; a headless run draws none.</summary>
+    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+
     public static float Aspect => (float)Width / Height;
 
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 
     [ResetsOnBoot]
-    private static void Reset() => Resize(DefaultWidth, DefaultHeight);
+    private static void Reset()
+    {
+        Resize(DefaultWidth, DefaultHeight);
+        TargetFrameRate = DefaultFrameRate;
+    }
 }

@@ -3,16 +3,25 @@ namespace Engine.Hosting;
 /// <summary>The engine's clocks. All count frames and steps, never the machine's time, so a run can be repeated.</summary>
 public static class Time
 {
-    /// <summary>Real seconds in every frame.</summary>
-    public const float FrameSeconds = 0.02f;
-
     // Whole microseconds add up without rounding, so step 500 falls on exactly 10 s.
     private const double Microseconds = 1e6;
-    private const long FrameMicroseconds = 20_000;
+    private const long DefaultFrameMicroseconds = 20_000;
 
-    private static long fixedStep = FrameMicroseconds;
+    private static long frameLength = DefaultFrameMicroseconds;
+    private static long fixedStep = DefaultFrameMicroseconds;
     private static long fixedTime;
     private static long frameTime;
+    private static long realTime;
+
+    /// <summary>
+    /// Real seconds in every frame, each of which holds one physics step: the game sets it to its logic step, 20 ms
+    /// unless a scene asks for another rate.
+    /// </summary>
+    public static float FrameSeconds
+    {
+        get => (float)(frameLength / Microseconds);
+        set => frameLength = ToMicroseconds(value);
+    }
 
     /// <summary>Game seconds per real second. At 0 there are no physics steps.</summary>
     public static float Scale { get; set; } = 1f;
@@ -21,7 +30,7 @@ public static class Time
     public static float FixedDelta
     {
         get => (float)(fixedStep / Microseconds);
-        set => fixedStep = Math.Max(1, (long)Math.Round(value * Microseconds));
+        set => fixedStep = ToMicroseconds(value);
     }
 
     /// <summary>Game time of the physics step under way, or of the latest one.</summary>
@@ -34,18 +43,22 @@ public static class Time
     public static double FrameTime => frameTime / Microseconds;
 
     /// <summary>Seconds since start-up, whatever the scale.</summary>
-    public static double RealTime => FrameCount * FrameMicroseconds / Microseconds;
+    public static double RealTime => realTime / Microseconds;
 
     public static int FrameCount { get; private set; }
 
     internal static void BeginFrame()
     {
         FrameCount++;
-        frameTime += (long)Math.Round(FrameMicroseconds * (double)Scale);
+        realTime += frameLength;
+        frameTime += (long)Math.Round(frameLength * (double)Scale);
     }
 
     internal static void BeginStep() => fixedTime += fixedStep;
 
+    private static long ToMicroseconds(float seconds) => Math.Max(1, (long)Math.Round(seconds * Microseconds));
+
     [ResetsOnBoot]
-    private static void Reset() => (fixedStep, fixedTime, frameTime, Scale, FrameCount) = (FrameMicroseconds, 0, 0, 1f, 0);
+    private static void Reset() => (frameLength, fixedStep, fixedTime, frameTime, realTime, Scale, FrameCount) =
+        (DefaultFrameMicroseconds, DefaultFrameMicroseconds, 0, 0, 0, 1f, 0);
 }

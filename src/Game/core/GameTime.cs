@@ -13,6 +13,7 @@ public enum SlowMoPriority
 /// <summary>The clock that all gameplay reads, and the one place that changes the game's speed.</summary>
 public static class GameTime
 {
+    /// <summary>The step of the default fifty logic steps a second, until a scene's ticker sets its own.</summary>
     private const float DefaultStep = 0.02f;
 
     private static readonly float[] SlowMos = [1f, 1f, 1f, 1f];
@@ -80,9 +81,10 @@ public static class GameTime
         Resume();
     }
 
+    /// <summary>Game seconds in a logic step at normal speed; a frame of real time lasts as long.</summary>
     internal static void SetBaseStep(float seconds)
     {
-        originalFixedDelta = seconds;
+        Time.FrameSeconds = originalFixedDelta = seconds;
         UpdateTimeScale();
     }
 
@@ -103,7 +105,7 @@ public static class GameTime
         stepping = false;
     }
 
-    // The step shrinks with the scale, so slow motion still has fifty steps to the real second.
+    // The step shrinks with the scale, so slow motion still has as many steps to the real second.
     private static void UpdateTimeScale()
     {
         var slot = SlowMos.AsSpan().IndexOfAnyExcept(1f);

@@ -123,6 +123,28 @@ public sealed class LayoutTests
         Assert.Equal($"{RunnerLevels.Load(number - 1)!.Distance}m", Gui2.Instance.CounterView.Counter.Target.Text);
     }
 
+    // The course is 43 units from its start cannon to its end; the card may give it fewer metres or more.
+    [Theory]
+    [InlineData(40)]
+    [InlineData(60)]
+    public void A_won_level_s_distance_line_gives_the_distance_that_the_level_card_gives(int distance)
+    {
+        using var device = new Device();
+        device.Write(
+            "config/card.yaml",
+            $"{{ distance: {distance}, scenes: [{{ name: RunnerCity, subscenes: [{{ include: [city-hop] }}, {{ include: [End] }}] }}] }}");
+        using var game = LoadGui(device.Adjust);
+        Reach(GameVars.EnableCoinsLevel);
+        RunnerSaveGame.FirstPowerupTutorialComplete = true;
+        Runner.NextLoadResource = "card.yaml";
+        game.EnterLevel();
+        Assert.Equal($"{distance}m", Gui2.Instance.CounterView.Counter.Target.Text);
+
+        game.PlayUntil(() => Gui2.Instance.WinView.Visible);
+
+        Assert.Equal(Wording.Fill("MetersQuantity", "{Meters}", distance.Grouped), Runner.Instance.ScoreCount.Scores[^1].Title);
+    }
+
     [Fact]
     public void A_level_whose_cannons_stand_in_one_column_has_no_map_to_show()
     {

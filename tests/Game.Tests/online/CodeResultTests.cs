@@ -53,10 +53,11 @@ public sealed class CodeResultTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"coins": -1000000}""", 5000, "")]
+    [InlineData("""{"coins": -1000}""", 4000, "")]
+    [InlineData("""{"coins": -1000000}""", 0, "")]
     [InlineData("""{"characters": "Turkey,x,Turkey,,Pinguino "}""", 5000, "Turkey")]
     [InlineData("many", 5000, "")]
-    public void A_code_gives_only_what_the_game_has_and_takes_nothing(string reply, int coins, string owned)
+    public void A_code_gives_only_what_the_game_has_and_takes_no_more_coins_than_there_are(string reply, int coins, string owned)
     {
         RunnerSaveGame.AddCoinsGame(5000);
         var size = RunnerSaveGame.Store.Save().Length;
@@ -67,7 +68,7 @@ public sealed class CodeResultTests : IDisposable
 
         Assert.Equal(coins, RunnerSaveGame.TotalCoins);
         Assert.Equal(owned, string.Concat(new[] { "Turkey", "Pinguino" }.Where(RunnerSaveGame.CharacterOwned)));
-        Assert.InRange(File.ReadAllText(Storage.PathOf(SaveGameBehaviour.FileName))!.Length, size, size + 50);
+        Assert.InRange(File.ReadAllText(Storage.PathOf(SaveGameBehaviour.FileName)).Length, size - 10, size + 50);
         Assert.Equal(reply.Contains("characters", StringComparison.Ordinal), game.Lines.Exists(line => line.Contains("ignored")));
     }
 

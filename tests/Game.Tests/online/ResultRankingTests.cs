@@ -27,11 +27,11 @@ public sealed class ResultRankingTests : IDisposable
     private (string? Table, int? Points) Posted => server.Accepted.Select(json => JsonNode.Parse(json)!)
         .Where(request => request["points"] is not null).Select(save => ((string?)save["table"], (int?)save["points"])).Single();
 
-    // An event's levels are judged apart from the catalogue's levels of the same number.
+    // The service has tables for the level numbers only, so an event's level shares the catalogue's of its number.
     [Theory]
-    [InlineData("statue1.yaml", "level_1")]
-    [InlineData("eventChristmas.yaml", "eventChristmas_level_1")]
-    public void A_won_level_posts_its_score_to_its_own_table_and_lists_friends(string levelFile, string table)
+    [InlineData("statue1.yaml")]
+    [InlineData("eventChristmas.yaml")]
+    public void A_won_level_posts_its_score_to_the_table_of_its_number_and_lists_friends(string levelFile)
     {
         device.Write(
             "config/" + levelFile,
@@ -44,10 +44,8 @@ public sealed class ResultRankingTests : IDisposable
         game.Await(() => won.LeaderboardCard.ActiveInHierarchy);
 
         Assert.NotEqual(0, Runner.TotalScore);
-        Assert.Equal(((table, Runner.TotalScore), "Ada 1,300"), (Posted, won.Leaderboard.Target.Text));
-        Assert.Equal(
-            (Runner.TotalScore, table == "level_1" ? Runner.TotalScore : 0),
-            (Leaderboard.GetSavedScore(table), Leaderboard.GetSavedScore("level_1")));
+        Assert.Equal((("level_1", Runner.TotalScore), "Ada 1,300"), (Posted, won.Leaderboard.Target.Text));
+        Assert.Equal(Runner.TotalScore, Leaderboard.GetSavedScore("level_1"));
 
         // Clicked as soon as it could be, while the sequence that brings it is still playing.
         game.Run(1f);

@@ -159,7 +159,9 @@ public class HazardTests : SetPieceTest
 
         game.Hop();
         game.Hop();
-        game.RunUntil(() => MathF.Abs(Placed<Transform>("Orbit").Up.Y) < 0.3f && Placed<Transform>("Swivel").Up.Y > 0f);
+        // The plates turn clockwise: one that has just passed below the boss on the left leaves the way in and out clear.
+        var boss = Placed<Boss>().Transform.Position;
+        game.RunUntil(() => Placed<Transform>("Orbit").Children.Any(plate => plate.Position.X < boss.X - 3f && plate.Position.Y < boss.Y - 3f));
         Assert.Equal("Beyond", game.Hop()?.SceneObject.Name);
         Assert.Equal(1, hits);
 
@@ -167,20 +169,50 @@ public class HazardTests : SetPieceTest
         Assert.True(ray.Active && Placed<Boss>().AssOpen);
     }
 
+    // A plate cuts a ray short; a ray stays within the arena, so it never reaches a mine or a bird beside it.
     [Fact]
-    public void The_boss_rays_reach_no_obstacle_in_the_sections_beside_it()
+    public void The_boss_rays_reach_the_plates_but_nothing_in_the_sections_beside_it()
     {
         using var game = Arrive("mines-boss city-over-the-mines");
+        var arena = Runner.Instance.CurrentScene.SectionSequence.Single(place => place.Section.AllInChildren<Boss>().Any());
         var beams = Placed<Boss>().AllInChildren<BossRay>().Select(ray => ray.Transform.Find("Ray")!).ToList();
 
-        var longest = 0f;
+        var (shortest, longest) = (float.MaxValue, 0f);
         for (var frame = 0; frame < 600; frame++)
         {
             game.RunFrames(1);
-            longest = MathF.Max(longest, beams.Max(beam => beam.LocalScale.Y * 2f));
+            foreach (var beam in beams)
+            {
+                var tip = beam.Parent!.Position + beam.Parent.Up * beam.LocalScale.Y * 2f;
+                Assert.InRange(tip.X, arena.StartX, arena.EndX);
+                (shortest, longest) = (MathF.Min(shortest, beam.LocalScale.Y * 2f), MathF.Max(longest, beam.LocalScale.Y * 2f));
+            }
         }
 
         Assert.Equal(5.2f, longest, 0.001f);
+        Assert.InRange(shortest, 0.5f, 4f);
+    }
+
+    [Theory]
+    [InlineData(3f, 1.5f)]
+    [InlineData(80f, 40f)]
+    [InlineData(-1f, 2.6f)]
+    public void A_boss_ray_stretches_to_the_first_obstacle_in_its_way_however_far(float away, float half)
+    {
+        using var game = Arrive("city-hop");
+        game.Host.Content.Mount(Engine.Tests.TestHost.Files(
+            ("lone-ray.yaml", "{ use: boss-ray }"), ("crate.yaml", "{ BoxCollider: [4, 1, 4], Obstacle: {} }")));
+        var ray = Assets.Load<Template>("lone-ray").Instantiate(Runner.Instance.Transform);
+        ray.Transform.Position = new Vector3(0f, 300f, 0f);
+        if (away > 0f)
+            Assets.Load<Template>("crate").Instantiate(Runner.Instance.Transform).Transform.Position = new(0f, 300.76f + away, 0f);
+
+        game.RunFrames(3);
+
+        var beam = ray.Transform.Find("Ray")!;
+        Assert.Equal(1f, beam.LocalScale.X);
+        Assert.Equal(half, beam.LocalScale.Y, 0.01f);
+        Assert.Equal(half, beam.LocalPosition.Y, 0.01f);
     }
 
     [Fact]
@@ -286,7 +318,7 @@ public class HazardTests : SetPieceTest
     [InlineData("BoxCollider: {}, RampSwitch: { FrameCount: 1 }", "two ramps or more")]
     [InlineData("RepeatWall: {}, children: [{ name: A }, { name: B }]", "different heights")]
     [InlineData("BezierPath: [[0, 0], [0.5, 0]]", "at least one unit long")]
-    [InlineData("Ticker: { LogicFrameRate: 60 }", "LogicFrameRate can only be 50")]
+    [InlineData("Ticker: { LogicFrameRate: 0 }", "LogicFrameRate must be above 0")]
     public void Values_that_would_hang_or_divide_by_nothing_are_content_errors(string node, string problem)
     {
         using var game = new TestGame();

@@ -14,33 +14,34 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
     private AudioSource next = null!;
     private Routine? playCoroutine;
 
+    /// <summary>The global scheduler that runs the routine, which may be gone by the time the player is.</summary>
+    private TickerBase? playScheduler;
+
     /// <summary>Counts through the queue and then round the loop.</summary>
     private int position;
-
-    /// <summary>Its object was switched off after it had begun, which stopped both voices.</summary>
-    private bool switchedOff;
 
     public void Restart() => Restart(LeadIn);
 
     private void Restart(float leadIn)
     {
-        GlobalTicker.Ticker.Stop(playCoroutine);
-        playCoroutine = GlobalTicker.Ticker.Run(PlayCoroutine(leadIn));
+        playScheduler?.Stop(playCoroutine);
+        playCoroutine = (playScheduler = GlobalTicker.Ticker).Run(PlayCoroutine(leadIn));
     }
 
     public void Stop()
     {
         current.Stop();
         next.Stop();
-        GlobalTicker.Ticker.Stop(playCoroutine);
+        playScheduler?.Stop(playCoroutine);
     }
 
-    /// <summary>Waits until the loading view has gone, and then acts.</summary>
-    internal static Routine StartAfterLoad(Action start)
+    /// <summary>
+    /// Acts at once when no loading view is shown, or else in the first step after it has gone. A voice that is named
+    /// is waited for too, since one that is being switched on with its object may not be running yet.
+    /// </summary>
+    internal static Routine StartAfterLoad(Action start, Component? voice = null)
     {
-        // A frame at least, since the voices of an object being switched on may not be running yet.
-        yield return TickerWait.ForUpdate();
-        while (Gui2.Instance is { LoadingView.Visible: true })
+        while (Gui2.Instance is { LoadingView.Visible: true } || voice is { IsRunning: false })
             yield return TickerWait.ForUpdate();
         start();
     }
@@ -56,23 +57,23 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
             Restart();
     }
 
-    // A level of several scenes switches off the scene that it leaves. Its chain of starts runs on without the voices,
-    // each start a whole piece later than the last, so that the scene would stay silent when it came back.
+    // A level of several scenes switches off the scene that it leaves, which stops both voices; the chain of starts
+    // stops with them, rather than setting up pieces that nobody hears.
     protected override void OnDeactivate()
     {
         base.OnDeactivate();
-        switchedOff = current is not null;
+        StopCoroutines();
+        playScheduler?.Stop(playCoroutine);
     }
 
+    // The voices exist once it has begun; the first switching on comes before that.
     protected override void OnActivate()
     {
         base.OnActivate();
-        if (!switchedOff)
-            return;
-        switchedOff = false;
 
         // Nothing was loaded, so its piece follows the scene that it takes over from without a pause.
-        Restart(leadIn: 0f);
+        if (current is not null)
+            Restart(leadIn: 0f);
     }
 
     // A piece takes megabytes, so it is kept only while its scene is, or another voice plays it.
@@ -111,37 +112,5 @@ public sealed class MusicPlayer : SingletonBehaviourLegacy<MusicPlayer>
             while (current.IsPlaying);
             (current, next, position) = (next, current, position + 1);
         }
-    }
-}
-
-/// <summary>Starts the voice on its object once the loading view has gone, and again whenever its object comes back.</summary>
-public sealed class MusicPlayAfterLoading : BaseBehaviour
-{
-    /// <summary>The map is switched off while a level is played, which stops its voice.</summary>
-    private bool switchedOff;
-
-    protected override void OnBegin() => StartAfterLoad();
-
-    protected override void OnDeactivate()
-    {
-        base.OnDeactivate();
-        switchedOff = true;
-    }
-
-    protected override void OnActivate()
-    {
-        base.OnActivate();
-        if (!switchedOff)
-            return;
-        switchedOff = false;
-        StartAfterLoad();
-    }
-
-    private void StartAfterLoad()
-    {
-        var voice = Require<AudioSource>();
-        voice.Stop();
-        voice.Clip?.LoadData();
-        RunCoroutine(MusicPlayer.StartAfterLoad(voice.Play));
     }
 }

@@ -5,14 +5,12 @@ namespace Game.Core;
 /// </summary>
 public sealed class Ticker : BaseBehaviour, IValidated
 {
-    /// <summary>
-    /// Logic steps per second of game time. A frame is always 20 ms of real time with one step in it, so any other
-    /// rate would only make the game clock run fast or slow; it is refused.
-    /// </summary>
-    public float LogicFrameRate = StepsPerSecond;
-    public bool EnableLatePhysicsStep;
+    /// <summary>Logic steps per second of game time. A frame of real time holds one, and so lasts as long as a step.</summary>
+    public float LogicFrameRate = 50f;
 
-    private const float StepsPerSecond = 1f / Time.FrameSeconds;
+    /// <summary>Frames drawn per second, at most: a window draws no more than one a step.</summary>
+    public float RenderFrameRate = 50f;
+    public bool EnableLatePhysicsStep;
 
     private readonly List<BaseBehaviour> newSceneBehaviours = [];
     private List<BaseBehaviour> sceneBehaviours = [];
@@ -29,8 +27,8 @@ public sealed class Ticker : BaseBehaviour, IValidated
     public static TickerBase GetTickerFor(SceneObject sceneObject) =>
         sceneObject.Transform.Parent?.GetInParents<TickerBase>() ?? GlobalTicker.Ticker;
 
-    public void Validate(Validation check) => check.Require(
-        LogicFrameRate == StepsPerSecond, $"LogicFrameRate can only be 50, the frames in a second");
+    public void Validate(Validation check) =>
+        check.Require(LogicFrameRate > 0f, "LogicFrameRate must be above 0, or no step would ever end");
 
     public void AddSceneBehaviour(BaseBehaviour behaviour) => newSceneBehaviours.Add(behaviour);
 
@@ -64,9 +62,11 @@ public sealed class Ticker : BaseBehaviour, IValidated
 
     public void DoLevelFirstStart() => Broadcast(sceneBehaviours, static behaviour => behaviour.LevelFirstStart());
 
+    // The ticker created last decides, as each scene that is loaded brings one.
     protected override void OnCreate()
     {
         GameTime.SetBaseStep(1f / LogicFrameRate);
+        Screen.TargetFrameRate = (int)RenderFrameRate;
         ticker = SceneObject.GetOrAddComponent<TickerBase>();
     }
 

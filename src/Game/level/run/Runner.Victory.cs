@@ -101,7 +101,7 @@ public sealed partial class Runner
     private void ShowWinView()
     {
         var view = Gui.WinView;
-        view.SetLevelComplete(LoadLevel + 1, LoadResource);
+        view.SetLevelComplete(LoadLevel + 1);
         view.ShowAnimated();
         view.NextLevelButton.Click = () =>
         {

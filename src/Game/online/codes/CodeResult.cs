@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Game.Online;
 
-/// <summary>What a promo code gives. It only ever adds: no piece, level or finished tutorial is lost by one.</summary>
+/// <summary>
+/// What a promo code gives. No piece, level or finished tutorial is lost by one; a negative amount of coins or revives
+/// lowers them, but never below 0.
+/// </summary>
 public sealed class CodeResult
 {
     /// <exception cref="FormatException">Some of the reply makes no sense, so none of it counts.</exception>
@@ -41,7 +44,7 @@ public sealed class CodeResult
         RunnerSaveGame.EnableSave = false;
         if (LevelUnlock > 1)
             UnlockLevels();
-        RunnerSaveGame.AddCoinsGame(Math.Max(AddCoins, 0));
+        RunnerSaveGame.AddCoinsGame(Math.Max(AddCoins, Math.Min(-RunnerSaveGame.TotalCoins, 0)));
         RunnerSaveGame.AddRevives(AddRevives);
         foreach (var number in StatuePieces)
             GivePiece(number);

@@ -2,14 +2,16 @@ using Game.Hero.Cannons;
 
 namespace Game.SetPieces;
 
-/// <summary>Stretches its child "Ray", a capsule two units long, along its up axis unless an obstacle cuts it short.</summary>
+/// <summary>
+/// Stretches its child "Ray", a capsule two units long, along its up axis to the first obstacle in its way, however far
+/// that is. A ray whose way is clear has a length of its own. Its arena aims it where nothing lies beyond the boss.
+/// </summary>
 public sealed class BossRay : BaseBehaviour, IValidated
 {
-    /// <summary>
-    /// Also how far it looks for an obstacle: a sweeping ray that looked further would reach across the sections
-    /// before and after the boss, to a mine or a bird there, and draw a deadly beam through them.
-    /// </summary>
     private const float FreeLength = 5.2f;
+
+    /// <summary>Further than any level reaches, so that in effect the cast has no limit.</summary>
+    private const float Unbounded = 100_000f;
 
     private CapsuleCollider? Beam => field ??= Transform.Find("Ray")?.Get<CapsuleCollider>();
 
@@ -24,7 +26,7 @@ public sealed class BossRay : BaseBehaviour, IValidated
     private void Tick()
     {
         // The cast starts inside the ray's own capsule, and so passes through it.
-        var hit = Casts.Sphere(new Ray(Transform.Position, Transform.Up), Beam!.Radius, FreeLength, Obstacle.Layer);
+        var hit = Casts.Sphere(new Ray(Transform.Position, Transform.Up), Beam!.Radius, Unbounded, Obstacle.Layer);
         var half = (hit?.Distance ?? FreeLength) / 2f;
         (Beam.Transform.LocalScale, Beam.Transform.LocalPosition) = (new Vector3(1f, half, 1f), Vector3.Up * half);
     }

@@ -36,7 +36,7 @@ public sealed class MusicPlayerTests : IDisposable
 
     /// <summary>A level of several scenes switches off the one that it leaves, and switches it on again on a retry.</summary>
     [Fact]
-    public void Switched_off_for_longer_than_its_clips_and_on_again_it_plays_once_more_at_once()
+    public void Switched_off_for_longer_than_its_clips_and_on_again_it_plays_the_same_piece_once_more_at_once()
     {
         var player = Load(loops: true);
         game.Run(0.4f);
@@ -46,13 +46,16 @@ public sealed class MusicPlayerTests : IDisposable
         Assert.Equal(0f, new Recording(game, 0.2f).Peak);
         player.SceneObject.Active = true;
 
-        // At once, as a scene that takes over from another loads nothing.
-        Assert.Equal(0.4f, new Recording(game, 0.1f).Samples.Max(MathF.Abs), tolerance: 0.001f);
+        // At once, as a scene that takes over from another loads nothing; and with the piece that was cut off, since
+        // nothing went on counting through the list while nobody could hear it.
+        var back = new Recording(game, 0.1f);
+        Assert.Equal(300f, back.Hertz, tolerance: 30f);
+        Assert.InRange(back.Samples.Max(MathF.Abs), 0.3f, 0.41f);
     }
 
     /// <summary>The map's music, which a level switches off, plays again when the player comes back to the map.</summary>
     [Fact]
-    public void A_voice_that_waits_for_the_loading_view_plays_again_when_its_object_comes_back()
+    public void A_voice_that_waits_for_the_loading_view_starts_at_once_and_again_when_its_object_comes_back()
     {
         game.LoadScene("""
             children:
@@ -68,6 +71,8 @@ public sealed class MusicPlayerTests : IDisposable
         game.Run(0.2f);
         music.Active = true;
 
+        // With no loading view in the way, it starts as its object comes back, not a step later.
+        Assert.True(music.Require<AudioSource>().IsPlaying);
         Assert.Equal(0.4f, new Recording(game, 0.3f).Samples.Max(MathF.Abs), tolerance: 0.001f);
     }
 

@@ -26,7 +26,8 @@ internal sealed record Part(Collider Collider, Role Role)
 /// <summary>Where everything near the hero will be in each coming step, which is what a player learns by watching.</summary>
 internal sealed class Forecast
 {
-    public const float StepSeconds = Time.FrameSeconds;
+    /// <summary>Game seconds in a logic step at normal speed, as the scene's ticker set it.</summary>
+    public static float StepSeconds => Time.FrameSeconds;
 
     private readonly double start = GameTime.Exact;
     private readonly List<Action<double>> movers = [];

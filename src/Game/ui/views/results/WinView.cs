@@ -29,22 +29,21 @@ public sealed class WinView : Gui2View
     public TextSource Leaderboard = null!;
 
     private int currentLevel = -1;
-    private string? levelFile;
     private bool hide;
 
     /// <summary>Until the sequence has come to its wait, there is something to skip.</summary>
     private bool canSkip;
 
-    /// <summary>The catalogue's levels keep the tables that they have always had; a level file's have the file's name.</summary>
-    private string Table => string.IsNullOrEmpty(levelFile)
-        ? $"level_{currentLevel.Plain}"
-        : $"{Path.GetFileNameWithoutExtension(levelFile)}_level_{currentLevel.Plain}";
+    /// <summary>
+    /// An event's level shares the table of the catalogue level with its number, since the leaderboard service has
+    /// tables for those numbers only.
+    /// </summary>
+    private string Table => $"level_{currentLevel.Plain}";
 
-    /// <param name="level">From 1.</param>
-    /// <param name="file">Where the level comes from, if not from the catalogue: the event's file, for one.</param>
-    public void SetLevelComplete(int level, string? file = null)
+    /// <param name="level">From 1, within the level's own file.</param>
+    public void SetLevelComplete(int level)
     {
-        (currentLevel, levelFile) = (level, file);
+        currentLevel = level;
         LevelCompleteText.SetText(Wording.Fill("LevelComplete", "{Level}", currentLevel.Plain));
     }
 
