@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop.Folder;
 using Game;
 using Game.Core;
 using Game.Ui;
@@ -20,6 +21,7 @@ internal static class Launcher
     {
         Log.Written += Print;
         var dataDirectory = Directory.CreateDirectory(launch.DataDirectory).FullName;
+        using var folderLock = DataFolderLock.Take(dataDirectory);
         JitProfile.Start(dataDirectory, "zoomkin");
         var content = GameContent.Load();
         if (launch.ExtraContent is not null)

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Desktop;
+using Desktop.Folder;
 using Game;
 
 var link = new Argument<string?>("link") { Description = "A zoomkin:// link to open.", Arity = ArgumentArity.ZeroOrOne };
@@ -33,7 +34,7 @@ command.SetAction(line =>
             line.GetValue(link)));
         return 0;
     }
-    catch (Exception failure) when (failure is ContentException or WindowException || Storage.IsDiskFailure(failure))
+    catch (Exception failure) when (failure is ContentException or WindowException or FolderInUseException || Storage.IsDiskFailure(failure))
     {
         return Fail(failure.Message);
     }

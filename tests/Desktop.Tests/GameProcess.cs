@@ -4,7 +4,10 @@ using System.Runtime.CompilerServices;
 
 namespace Desktop.Tests;
 
-/// <summary>The real executable, started with a data directory of its own that holds at most a settings file.</summary>
+/// <summary>
+/// The real executable, started with a data directory of its own that holds at most a settings file, or on one that
+/// another process uses, which is then left for that one to clear away.
+/// </summary>
 public sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -12,9 +15,12 @@ public sealed class GameProcess : IDisposable
 
     private readonly ConcurrentQueue<string> lines = new();
     private readonly Process process;
+    private readonly bool ownsDataDirectory;
 
-    public GameProcess(string? display, string[] arguments, string? settings = null)
+    public GameProcess(string? display, string[] arguments, string? settings = null, string? dataDirectory = null)
     {
+        ownsDataDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("zoomkin-test-").FullName;
         if (settings is not null)
             File.WriteAllText(Path.Combine(DataDirectory, "settings.yaml"), settings);
 
@@ -32,7 +38,7 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public string DataDirectory { get; } = Directory.CreateTempSubdirectory("zoomkin-test-").FullName;
+    public string DataDirectory { get; }
 
     /// <summary>Everything printed so far, on either stream.</summary>
     public IReadOnlyCollection<string> Lines => lines;
@@ -75,12 +81,20 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Ends it at once, as a crash or a kill -9 would, with no chance to tidy up.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         process.Kill();
         process.WaitForExit();
         process.Dispose();
-        Directory.Delete(DataDirectory, recursive: true);
+        if (ownsDataDirectory)
+            Directory.Delete(DataDirectory, recursive: true);
     }
 
     private void Note(object sender, DataReceivedEventArgs output)

@@ -28,6 +28,9 @@ public sealed class PlayedGame : IDisposable
 
     public GameProcess Process { get; }
 
+    /// <summary>The display that the window is on, for another process to use.</summary>
+    public string Display => display.Name;
+
     /// <summary>Presses and releases a key, by its X name: "space", "Escape".</summary>
     public void Press(string key) => display.Xdotool("key", key);
 
