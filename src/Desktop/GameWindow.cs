@@ -56,22 +56,11 @@ public sealed partial class GameWindow : IDisposable
     [GeneratedRegex(@"^(?:unix)?:(\d+)")]
     private static partial Regex LocalDisplay { get; }
 
-    public static unsafe void SetIcon(Texture icon)
+    public static void SetIcon(Texture icon)
     {
-        fixed (uint* pixels = icon.Pixels)
-        {
-            var upright = Raylib.ImageCopy(new Image
-            {
-                Data = pixels,
-                Width = icon.Size,
-                Height = icon.Size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-            Raylib.ImageFlipVertical(ref upright);
-            Raylib.SetWindowIcon(upright);
-            Raylib.UnloadImage(upright);
-        }
+        var upright = IconImage.Upright(icon);
+        Raylib.SetWindowIcon(upright);
+        Raylib.UnloadImage(upright);
     }
 
     public void Draw()

@@ -44,7 +44,7 @@ internal static class Launcher
             NoticeView.Tell(NoticeView.SettingsRefused, refused);
         using var window = OpenWindow(launch);
         using var sound = SoundDevice.Open();
-        GameWindow.SetIcon(Assets.Load<Texture>("window-icon"));
+        GameWindow.SetIcon(Assets.Load<Texture>(IconImage.TextureName));
         Controls.Read(host);
         World.Load(launch.Scene);
         RunFrames(host, window);
