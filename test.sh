@@ -4,8 +4,8 @@ set -euo pipefail
 cd "$(dirname "$0")"
 
 install_window_tools() {
-  local packages=(xvfb xauth xdotool libgl1 libgl1-mesa-dri libglx-mesa0 wine64 wine)
-  if command -v Xvfb >/dev/null && command -v xdotool >/dev/null && command -v wine >/dev/null; then
+  local packages=(xvfb xauth xdotool x11-utils libgl1 libgl1-mesa-dri libglx-mesa0 wine64 wine)
+  if command -v Xvfb >/dev/null && command -v xdotool >/dev/null && command -v xprop >/dev/null && command -v wine >/dev/null; then
     return
   fi
   local as_root=()

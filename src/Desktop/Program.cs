@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Desktop;
+using Desktop.Displays;
 using Desktop.Folder;
 using Game;
 
@@ -27,7 +28,7 @@ command.SetAction(line =>
     {
         Launcher.Play(new LaunchOptions(
             line.GetRequiredValue(dataDirectory),
-            line.GetValue(size) ?? WindowSize.Default,
+            line.GetValue(size) ?? WindowSize.Fitting(WorkArea.OfMainDisplay()),
             line.GetValue(seed) ?? Random.Shared.Next(),
             line.GetValue(scene) ?? GameContent.FirstScene,
             line.GetValue(extra),
