@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Desktop.Clicks;
+using Desktop.Displays;
 using Desktop.Rendering;
 using Raylib_cs;
 
@@ -34,6 +35,8 @@ public sealed partial class GameWindow : IDisposable
         // On a display that scales, the window's size is in points and its picture in the display's own pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (smoothEdges ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(size.Width, size.Height, "Zoomkin");
+        if (OperatingSystem.IsWindows())
+            Win32WorkArea.Centre();
         Raylib.SetWindowMinSize(Math.Min(size.Width, 480), Math.Min(size.Height, 320));
         Raylib.SetExitKey(KeyboardKey.Null);
         ClickQueue.Watch();

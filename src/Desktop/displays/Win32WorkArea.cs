@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
+using Raylib_cs;
 
 namespace Desktop.Displays;
 
@@ -17,12 +18,34 @@ internal static partial class Win32WorkArea
 
     public static WorkArea? Find()
     {
-        Rect area = default, frame = default;
-        if (!SystemParametersInfoW(GetWorkArea, 0, ref area, 0) || !AdjustWindowRectEx(ref frame, OverlappedWindow, false, 0))
+        if (!TryMeasure(out var area, out var frame))
             return null;
 
         var scale = GetDpiForSystem() / PointsPerInch;
         return new WorkArea(area.Size / scale, frame.Size / scale);
+    }
+
+    /// <summary>
+    /// Once the window is open, sets it in the middle of the room, frame and all. The window library puts its picture in the
+    /// middle of the whole display, which leaves the title bar of a window that fills the room above the display's edge.
+    /// The window is then aware of scaling, and all is in pixels.
+    /// </summary>
+    public static void Centre()
+    {
+        if (!TryMeasure(out var area, out var frame))
+            return;
+
+        var picture = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var corner = new Vector2(area.Left - frame.Left, area.Top - frame.Top)
+            + Vector2.Max(Vector2.Zero, (area.Size - frame.Size - picture) / 2);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    /// <param name="frame">Around a picture at 0, 0: left and above it, less than 0.</param>
+    private static bool TryMeasure(out Rect area, out Rect frame)
+    {
+        (area, frame) = (default, default);
+        return SystemParametersInfoW(GetWorkArea, 0, ref area, 0) && AdjustWindowRectEx(ref frame, OverlappedWindow, false, 0);
     }
 
     [LibraryImport("user32.dll")]
