@@ -146,3 +146,127 @@ printf '%s\n' '--levels '{1-15,16-30,31-45,46-60,61-72,73-83,84-93,94-103} '--fi
 
 play_windows_folder
 check_mac_folders
+
+# The kinds of resource at the top of a Windows program's table of them: 3 is an icon, 14 a group of icons.
+resource_kinds() {
+  local file=$1 header sections optional table at named ids i
+  header=$(od -An -tu4 -j60 -N4 "$file" | tr -d ' ')
+  sections=$(od -An -tu2 -j$((header + 6)) -N2 "$file" | tr -d ' ')
+  optional=$(od -An -tu2 -j$((header + 20)) -N2 "$file" | tr -d ' ')
+  table=$((header + 24 + optional))
+  for ((i = 0; i < sections; i++)); do
+    [ "$(head -c $((table + 40 * i + 8)) "$file" | tail -c 8 | tr -d '\0')" = .rsrc ] || continue
+    at=$(od -An -tu4 -j$((table + 40 * i + 20)) -N4 "$file" | tr -d ' ')
+    read -r named ids < <(od -An -tu2 -j$((at + 12)) -N4 "$file")
+    od -An -tu4 -w8 -v -j$((at + 16 + 8 * named)) -N$((8 * ids)) "$file" | awk '{ print $1 }'
+  done
+}
+
+# The highest macOS that the programs and libraries of a folder say that they need, read from their load commands.
+highest_mac_minimum() {
+  local file words size count at i minimum highest=0
+  for file in "$1"/*; do
+    [ -f "$file" ] && [ "$(od -An -tx4 -N4 "$file" | tr -d ' ')" = feedfacf ] || continue
+    read -ra words < <(od -An -tu4 -v -N32 "$file" | tr '\n' ' ')
+    count=${words[4]} size=${words[5]}
+    read -ra words < <(od -An -tu4 -v -N$((32 + size)) "$file" | tr '\n' ' ')
+    at=8
+    for ((i = 0; i < count; i++)); do
+      minimum=0
+      if ((words[at] == 0x32 && words[at + 2] == 1)); then minimum=${words[at + 3]}; fi
+      if ((words[at] == 0x24)); then minimum=${words[at + 2]}; fi
+      if ((minimum > highest)); then highest=$minimum; fi
+      at=$((at + words[at + 1] / 4))
+    done
+  done
+  local patch=$((highest & 255))
+  echo "$((highest >> 16)).$(((highest >> 8) & 255))${patch/#0/}"
+}
+
+# Each Mac's Zoomkin.app, its layout, icon and minimum macOS, and that the game finds its content in it; the Windows program's
+# icon; no debugger's files in any folder.
+check_published_folders() {
+  local work rid app plist
+  work=$(mktemp -d)
+  dotnet publish src/Desktop -c Release -r win-x64 -o "$work/win-x64" -v quiet -nologo >/dev/null
+  if [[ " $(resource_kinds "$work/win-x64/zoomkin.exe" | tr '\n' ' ') " != *" 3 14 "* ]]; then
+    echo "The Windows program has no icon" >&2
+    return 1
+  fi
+
+  for rid in osx-arm64 osx-x64; do
+    dotnet publish src/Desktop -c Release -r "$rid" -o "$work/$rid" -v quiet -nologo >/dev/null
+    app=$work/$rid/Zoomkin.app/Contents
+    plist=$(cat "$app/Info.plist")
+    if [ ! -x "$app/MacOS/zoomkin" ] || [ ! -f "$app/MacOS/libraylib.dylib" ] || [ ! -d "$app/Resources/content/config" ] ||
+      [ "$(head -c 4 "$app/Resources/zoomkin.icns")" != icns ] ||
+      [[ "$plist" != *"<key>CFBundleExecutable</key><string>zoomkin</string>"* ]] ||
+      [[ "$plist" != *"<key>CFBundleIconFile</key><string>zoomkin.icns</string>"* ]] ||
+      [[ "$plist" != *"<key>NSHighResolutionCapable</key><true/>"* ]] ||
+      [[ "$plist" != *"<key>LSMinimumSystemVersion</key><string>$(highest_mac_minimum "$app/MacOS")</string>"* ]]; then
+      echo "The $rid Zoomkin.app lacks its program, library, content or icon, or names another minimum than its libraries':" >&2
+      cat "$app/Info.plist" >&2
+      return 1
+    fi
+  done
+
+  # The app's own Resources, with this system's program in place of the Mac's: it finds its content there and goes on to look
+  # for a display, which it lacks.
+  dotnet publish src/Desktop -c Release -o "$work/any" -v quiet -nologo >/dev/null
+  mkdir "$work/app" && cp -al "$work/osx-x64/Zoomkin.app" "$work/app/" && rm -r "$work/app/Zoomkin.app/Contents/MacOS"
+  mkdir "$work/app/Zoomkin.app/Contents/MacOS" && cp -al "$work/any"/*.* "$work/app/Zoomkin.app/Contents/MacOS/"
+  if env -u DISPLAY dotnet "$work/app/Zoomkin.app/Contents/MacOS/zoomkin.dll" --data-dir "$work/data" 2>&1 | grep -v 'no display'; then
+    echo "Zoomkin.app's program did not find its content in Contents/Resources" >&2
+    return 1
+  fi
+
+  if find "$work" -name '*.pdb' | grep .; then
+    echo "A published folder carries the debugger's files" >&2
+    return 1
+  fi
+  play_windows_folder_on_a_small_display "$work"
+  rm -rf "$work"
+}
+
+# At 150 % on a 1920x1080 display, under Wine: the first window fits with room for a title bar above it, a second copy on the
+# same save is refused while the first plays on, and the briefest click on "Continue" starts level 1.
+play_windows_folder_on_a_small_display() {
+  local work=$1 log=$1/log window X Y WIDTH HEIGHT SCREEN
+  started=()
+  Xvfb -displayfd 3 -screen 0 1920x1080x24 -noreset 3>"$work/display" 2>/dev/null &
+  started+=($!)
+  trap 'kill "${started[@]}" 2>/dev/null; wineserver -k 2>/dev/null' EXIT
+  until [ -s "$work/display" ]; do sleep 0.1; done
+  export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml,winealsa.drv,winedbg.exe=" DISPLAY=:$(cat "$work/display")
+  export DOTNET_EnableWriteXorExecute=0
+  wineboot -i >/dev/null 2>&1
+  wine reg add 'HKCU\Control Panel\Desktop' /v LogPixels /t REG_DWORD /d 144 /f >/dev/null 2>&1
+
+  wine "$work/win-x64/zoomkin.exe" >"$log" 2>&1 &
+  started+=($!)
+  wait_for_line "$log" "Showing the splash"
+  window=$(xdotool search --sync --onlyvisible --name '^Zoomkin$' | head -1)
+  eval "$(xdotool getwindowgeometry --shell "$window")"
+  # With no window manager, nothing draws the frame: its title bar, of some 20 points, must find room above the picture.
+  if ((X < 0 || Y < 30 || X + WIDTH > 1920 || Y + HEIGHT > 1080 || (WIDTH * 9 - HEIGHT * 16) ** 2 > 32 ** 2)); then
+    echo "At 150 % on 1920x1080 the first window was ${WIDTH}x$HEIGHT pixels at $X,$Y" >&2
+    return 1
+  fi
+
+  if timeout 60 wine "$work/win-x64/zoomkin.exe" >"$work/second" 2>&1 || ! grep -q 'already running' "$work/second"; then
+    echo "A second copy on the same save was not refused:" >&2
+    cat "$work/second" >&2
+    return 1
+  fi
+  wait_for_line "$log" "Loading RunnerLevel" xdotool mousemove $((X + WIDTH / 2)) $((Y + HEIGHT * 85 / 100)) click 1 mousemove 0 0
+  wait_for_line "$log" "The intro is over"
+  kill "${started[@]}" 2>/dev/null || true
+  wineserver -k || true
+  trap - EXIT
+  if grep -E '^Error:|Unhandled exception' "$log" >&2; then
+    echo "Under Wine on a small display, an error was logged" >&2
+    return 1
+  fi
+}
+
+check_published_folders
