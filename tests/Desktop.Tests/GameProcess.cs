@@ -5,8 +5,8 @@ using System.Runtime.CompilerServices;
 namespace Desktop.Tests;
 
 /// <summary>
-/// The real executable, started with a data directory of its own that holds at most a settings file, or on one that
-/// another process uses, which is then left for that one to clear away.
+/// The real executable, started with a data directory of its own that holds at most a settings file, on a path with a
+/// space and letters beyond ASCII, or on one that another process uses, which is then left for that one to clear away.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -20,7 +20,7 @@ public sealed class GameProcess : IDisposable
     public GameProcess(string? display, string[] arguments, string? settings = null, string? dataDirectory = null)
     {
         ownsDataDirectory = dataDirectory is null;
-        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("zoomkin-test-").FullName;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("zoomkin test ñandú-").FullName;
         if (settings is not null)
             File.WriteAllText(Path.Combine(DataDirectory, "settings.yaml"), settings);
 

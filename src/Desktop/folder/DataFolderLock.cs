@@ -20,6 +20,7 @@ public static class DataFolderLock
 
     /// <returns>The open file, to be kept open for as long as the game runs.</returns>
     /// <exception cref="FolderInUseException">A copy that still runs holds the folder.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be written in, so the game would lose its progress.</exception>
     public static FileStream Take(string folder)
     {
         try
@@ -29,6 +30,12 @@ public static class DataFolderLock
         catch (IOException held) when ((held.HResult & 0xFFFF) == Held)
         {
             throw new FolderInUseException($"Zoomkin is already running on the data folder {folder}. Play on in that window.");
+        }
+        catch (UnauthorizedAccessException denied)
+        {
+            throw new UnauthorizedAccessException(
+                $"Zoomkin may not write in its data folder {folder}, so it would lose your progress. Choose another with --data-dir.",
+                denied);
         }
     }
 }
