@@ -183,11 +183,16 @@ highest_mac_minimum() {
   echo "$((highest >> 16)).$(((highest >> 8) & 255))${patch/#0/}"
 }
 
-# Each Mac's Zoomkin.app, its layout, icon and minimum macOS, and that the game finds its content in it; the Windows program's
-# icon; no debugger's files in any folder.
+# The icon files made afresh from the window's icon; each Mac's Zoomkin.app, its layout, icon and minimum macOS, and that the
+# game finds its content in it; the Windows program's icon; no debugger's files in any folder.
 check_published_folders() {
   local work rid app plist
   work=$(mktemp -d)
+  "${lab[@]}" icons --out "$work/icons" >/dev/null
+  if ! cmp -s "$work/icons/zoomkin.ico" src/Desktop/icons/zoomkin.ico || ! cmp -s "$work/icons/zoomkin.icns" src/Desktop/icons/zoomkin.icns; then
+    echo "The icon files are not the window icon's: run the lab's icons verb and keep what it writes" >&2
+    return 1
+  fi
   dotnet publish src/Desktop -c Release -r win-x64 -o "$work/win-x64" -v quiet -nologo >/dev/null
   if [[ " $(resource_kinds "$work/win-x64/zoomkin.exe" | tr '\n' ' ') " != *" 3 14 "* ]]; then
     echo "The Windows program has no icon" >&2
