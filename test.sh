@@ -5,7 +5,8 @@ cd "$(dirname "$0")"
 
 install_window_tools() {
   local packages=(xvfb xauth xdotool x11-utils libgl1 libgl1-mesa-dri libglx-mesa0 wine64 wine)
-  if command -v Xvfb >/dev/null && command -v xdotool >/dev/null && command -v xprop >/dev/null && command -v wine >/dev/null; then
+  if command -v Xvfb >/dev/null && command -v xdotool >/dev/null && command -v xprop >/dev/null &&
+    command -v wine >/dev/null; then
     return
   fi
   local as_root=()
@@ -189,7 +190,8 @@ check_published_folders() {
   local work rid app plist
   work=$(mktemp -d)
   "${lab[@]}" icons --out "$work/icons" >/dev/null
-  if ! cmp -s "$work/icons/zoomkin.ico" src/Desktop/icons/zoomkin.ico || ! cmp -s "$work/icons/zoomkin.icns" src/Desktop/icons/zoomkin.icns; then
+  if ! cmp -s "$work/icons/zoomkin.ico" src/Desktop/icons/zoomkin.ico ||
+    ! cmp -s "$work/icons/zoomkin.icns" src/Desktop/icons/zoomkin.icns; then
     echo "The icon files are not the window icon's: run the lab's icons verb and keep what it writes" >&2
     return 1
   fi
@@ -220,7 +222,8 @@ check_published_folders() {
   dotnet publish src/Desktop -c Release -o "$work/any" -v quiet -nologo >/dev/null
   mkdir "$work/app" && cp -al "$work/osx-x64/Zoomkin.app" "$work/app/" && rm -r "$work/app/Zoomkin.app/Contents/MacOS"
   mkdir "$work/app/Zoomkin.app/Contents/MacOS" && cp -al "$work/any"/*.* "$work/app/Zoomkin.app/Contents/MacOS/"
-  if env -u DISPLAY dotnet "$work/app/Zoomkin.app/Contents/MacOS/zoomkin.dll" --data-dir "$work/data" 2>&1 | grep -v 'no display'; then
+  if env -u DISPLAY dotnet "$work/app/Zoomkin.app/Contents/MacOS/zoomkin.dll" --data-dir "$work/data" 2>&1 |
+    grep -v 'no display'; then
     echo "Zoomkin.app's program did not find its content in Contents/Resources" >&2
     return 1
   fi
@@ -242,7 +245,8 @@ play_windows_folder_on_a_small_display() {
   started+=($!)
   trap 'kill "${started[@]}" 2>/dev/null; wineserver -k 2>/dev/null' EXIT
   until [ -s "$work/display" ]; do sleep 0.1; done
-  export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml,winealsa.drv,winedbg.exe=" DISPLAY=:$(cat "$work/display")
+  export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mshtml,winealsa.drv,winedbg.exe="
+  export DISPLAY=:$(cat "$work/display")
   export DOTNET_EnableWriteXorExecute=0
   wineboot -i >/dev/null 2>&1
   wine reg add 'HKCU\Control Panel\Desktop' /v LogPixels /t REG_DWORD /d 144 /f >/dev/null 2>&1

@@ -35,7 +35,8 @@ command.SetAction(line =>
             line.GetValue(link)));
         return 0;
     }
-    catch (Exception failure) when (failure is ContentException or WindowException or FolderInUseException || Storage.IsDiskFailure(failure))
+    catch (Exception failure)
+        when (failure is ContentException or WindowException or FolderInUseException || Storage.IsDiskFailure(failure))
     {
         return Fail(failure.Message);
     }

@@ -64,7 +64,8 @@ public sealed class HighestMacMinimum : Task
         for (var i = 0; i < BigEndian(file, 4); i++)
         {
             var entry = 8 + i * (wide ? 32 : 20);
-            AddThin(file, wide ? (long)BigEndian(file, entry + 8) << 32 | BigEndian(file, entry + 12) : BigEndian(file, entry + 8), found);
+            var offset = wide ? (long)BigEndian(file, entry + 8) << 32 | BigEndian(file, entry + 12) : BigEndian(file, entry + 8);
+            AddThin(file, offset, found);
         }
 
         return found;

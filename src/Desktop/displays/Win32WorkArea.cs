@@ -54,7 +54,8 @@ internal static partial class Win32WorkArea
 
     [LibraryImport("user32.dll")]
     [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool AdjustWindowRectEx(ref Rect rect, uint style, [MarshalAs(UnmanagedType.Bool)] bool menu, uint extendedStyle);
+    private static partial bool AdjustWindowRectEx(
+        ref Rect rect, uint style, [MarshalAs(UnmanagedType.Bool)] bool menu, uint extendedStyle);
 
     [LibraryImport("user32.dll")]
     private static partial uint GetDpiForSystem();

@@ -20,7 +20,7 @@ public static class DataFolderLock
 
     /// <returns>The open file, to be kept open for as long as the game runs.</returns>
     /// <exception cref="FolderInUseException">A copy that still runs holds the folder.</exception>
-    /// <exception cref="UnauthorizedAccessException">The folder cannot be written in, so the game would lose its progress.</exception>
+    /// <exception cref="UnauthorizedAccessException">The game may not write in the folder, and would lose progress.</exception>
     public static FileStream Take(string folder)
     {
         try
@@ -34,7 +34,8 @@ public static class DataFolderLock
         catch (UnauthorizedAccessException denied)
         {
             throw new UnauthorizedAccessException(
-                $"Zoomkin may not write in its data folder {folder}, so it would lose your progress. Choose another with --data-dir.",
+                $"Zoomkin may not write in its data folder {folder}, so it would lose your progress. "
+                + "Choose another with --data-dir.",
                 denied);
         }
     }

@@ -29,7 +29,8 @@ public class FirstWindowTests
     [InlineData("1024x600", null, 1024, 576)]
     [InlineData("1920x1080", "0, 0, 1000, 500", 888, 500)]
     [InlineData("1920x1080", "0, 0, 1920, 1040", 1280, 720)]
-    public void On_X11_the_first_window_fits_the_work_area_or_else_the_screen(string screen, string? workArea, int width, int height)
+    public void On_X11_the_first_window_fits_the_work_area_or_else_the_screen(
+        string screen, string? workArea, int width, int height)
     {
         var display = new VirtualDisplay(screen);
         if (workArea is not null)

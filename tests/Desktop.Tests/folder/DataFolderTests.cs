@@ -27,7 +27,8 @@ public class DataFolderTests
     }
 
     /// <summary>Each file's name, length and time of writing.</summary>
-    private static string Files(string folder) => string.Join('\n', new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories)
+    private static string Files(string folder) => string.Join('\n', new DirectoryInfo(folder)
+        .EnumerateFiles("*", SearchOption.AllDirectories)
         .OrderBy(file => file.FullName, StringComparer.Ordinal)
         .Select(file => $"{file.FullName} {file.Length} {file.LastWriteTimeUtc:O}"));
 }
