@@ -21,27 +21,30 @@ internal static class Controls
         (GamepadButton.LeftFaceRight, Key.PadRight),
     ];
 
+    /// <inheritdoc cref="Read(Host, IControlSource)"/>
+    public static void Read(Host host) => Read(host, RaylibControls.Instance);
+
     /// <summary>Call after each poll of the window. The engine ignores a press or release that changes nothing.</summary>
-    public static void Read(Host host)
+    public static void Read(Host host, IControlSource source)
     {
-        // In points, as the pointer is. Raylib's own screen size forgets the display's scale once the window is resized.
-        var points = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) / Raylib.GetWindowScaleDPI();
+        // In points, as the pointer is, at the scale of the display that the window is on now.
+        var scale = source.Scale;
+        var points = source.PixelSize / scale;
         Screen.Resize((int)MathF.Round(points.X), (int)MathF.Round(points.Y));
-        // A window that is out of sight has lost the player, whether or not the system has moved the focus away from it.
-        host.SetFocus(Raylib.IsWindowFocused() && !X11Clicks.IsUnmapped);
+        host.SetFocus(source.IsFocused);
         while (ClickQueue.TryTake(out var click))
         {
-            MovePointer(click.InWindow / Raylib.GetWindowScaleDPI() ?? Raylib.GetMousePosition());
+            MovePointer((click.InWindow ?? source.Pointer) / scale);
             Set(Key.Pointer, click.Down);
         }
 
         // The latest state has the last word, which is the same unless a system's events were missed.
-        MovePointer(Raylib.GetMousePosition());
-        Set(Key.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        MovePointer(source.Pointer / scale);
+        Set(Key.Pointer, source.IsPointerDown);
 
         // Raylib's queue of keys holds each press, even of one let go before the poll. A second press of a key means that
         // it was let go in between.
-        while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
+        while (source.TakePressedKey() is not KeyboardKey.Null and var pressed)
         {
             foreach (var (from, to) in Keys)
             {
@@ -54,9 +57,9 @@ internal static class Controls
         }
 
         foreach (var (from, to) in Keys)
-            Set(to, Raylib.IsKeyDown(from));
+            Set(to, source.IsKeyDown(from));
         foreach (var (from, to) in Buttons)
-            Set(to, Raylib.IsGamepadButtonDown(0, from));
+            Set(to, source.IsPadButtonDown(from));
     }
 
     public static void Set(Key key, bool down)
@@ -67,6 +70,6 @@ internal static class Controls
             Input.Release(key);
     }
 
-    /// <param name="inWindow">In pixels from the top left corner.</param>
+    /// <param name="inWindow">In points from the top left corner.</param>
     public static void MovePointer(Vector2 inWindow) => Input.MovePointer(inWindow with { Y = Screen.Height - inWindow.Y });
 }

@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Desktop.Clicks;
+using Desktop.Displays;
 using Desktop.Rendering;
 using Desktop.Starting;
 using Raylib_cs;
@@ -51,6 +52,8 @@ public sealed partial class GameWindow : IDisposable
             throw;
         }
 
+        if (OperatingSystem.IsWindows())
+            Win32WorkArea.Centre();
         Raylib.SetWindowMinSize(Math.Min(size.Width, 480), Math.Min(size.Height, 320));
         Raylib.SetExitKey(KeyboardKey.Null);
         ClickQueue.Watch();
@@ -73,22 +76,11 @@ public sealed partial class GameWindow : IDisposable
     [GeneratedRegex(@"^(?:unix)?:(\d+)")]
     private static partial Regex LocalDisplay { get; }
 
-    public static unsafe void SetIcon(Texture icon)
+    public static void SetIcon(Texture icon)
     {
-        fixed (uint* pixels = icon.Pixels)
-        {
-            var upright = Raylib.ImageCopy(new Image
-            {
-                Data = pixels,
-                Width = icon.Size,
-                Height = icon.Size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-            Raylib.ImageFlipVertical(ref upright);
-            Raylib.SetWindowIcon(upright);
-            Raylib.UnloadImage(upright);
-        }
+        var upright = IconImage.Upright(icon);
+        Raylib.SetWindowIcon(upright);
+        Raylib.UnloadImage(upright);
     }
 
     public void Draw()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop.Folder;
 using Desktop.Starting;
 using Game;
 using Game.Core;
@@ -20,6 +21,7 @@ internal static class Launcher
         Log.Written += Print;
         OpenGlCheck.AskEarly();
         var dataDirectory = Directory.CreateDirectory(launch.DataDirectory).FullName;
+        using var folderLock = DataFolderLock.Take(dataDirectory);
         LogFile.Open(dataDirectory);
         JitProfile.Start(dataDirectory, "zoomkin");
         var content = GameContent.Load();
@@ -43,7 +45,7 @@ internal static class Launcher
             NoticeView.Tell(NoticeView.SettingsRefused, refused);
         using var window = OpenWindow(launch);
         using var sound = SoundDevice.Open();
-        GameWindow.SetIcon(Assets.Load<Texture>("window-icon"));
+        GameWindow.SetIcon(Assets.Load<Texture>(IconImage.TextureName));
         Controls.Read(host);
         World.Load(launch.Scene);
         RunFrames(host, window);

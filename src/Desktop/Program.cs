@@ -1,5 +1,7 @@
 using System.CommandLine;
 using Desktop;
+using Desktop.Displays;
+using Desktop.Folder;
 using Desktop.Starting;
 using Game;
 
@@ -27,14 +29,15 @@ command.SetAction(line =>
     {
         Launcher.Play(new LaunchOptions(
             line.GetRequiredValue(dataDirectory),
-            line.GetValue(size) ?? WindowSize.Default,
+            line.GetValue(size) ?? WindowSize.Fitting(WorkArea.OfMainDisplay()),
             line.GetValue(seed) ?? Random.Shared.Next(),
             line.GetValue(scene) ?? GameContent.FirstScene,
             line.GetValue(extra),
             line.GetValue(link)));
         return 0;
     }
-    catch (Exception failure) when (failure is ContentException or WindowException || Storage.IsDiskFailure(failure))
+    catch (Exception failure)
+        when (failure is ContentException or WindowException or FolderInUseException || Storage.IsDiskFailure(failure))
     {
         return StartFailure.Report(failure.Message);
     }

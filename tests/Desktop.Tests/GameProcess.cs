@@ -4,7 +4,10 @@ using System.Runtime.CompilerServices;
 
 namespace Desktop.Tests;
 
-/// <summary>The real executable, started with a data directory of its own that holds at most a settings file.</summary>
+/// <summary>
+/// The real executable, started with a data directory of its own that holds at most a settings file, on a path with a
+/// space and letters beyond ASCII, or on one that another process uses, which is then left for that one to clear away.
+/// </summary>
 public sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -12,13 +15,17 @@ public sealed class GameProcess : IDisposable
 
     private readonly ConcurrentQueue<string> lines = new();
     private readonly Process process;
+    private readonly bool ownsDataDirectory;
 
     /// <param name="environment">Variables set for the game, over those of the display.</param>
     /// <param name="prepare">Given the data directory before the game starts, to leave files there.</param>
+    /// <param name="dataDirectory">A folder to share with another copy; else one of its own, removed with it.</param>
     public GameProcess(
         string? display, string[] arguments, string? settings = null,
-        Dictionary<string, string?>? environment = null, Action<string>? prepare = null)
+        Dictionary<string, string?>? environment = null, Action<string>? prepare = null, string? dataDirectory = null)
     {
+        ownsDataDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("zoomkin test ñandú-").FullName;
         if (settings is not null)
             File.WriteAllText(Path.Combine(DataDirectory, "settings.yaml"), settings);
         prepare?.Invoke(DataDirectory);
@@ -40,7 +47,7 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public string DataDirectory { get; } = Directory.CreateTempSubdirectory("zoomkin-test-").FullName;
+    public string DataDirectory { get; }
 
     /// <summary>Everything printed so far, on either stream.</summary>
     public IReadOnlyCollection<string> Lines => lines;
@@ -83,12 +90,20 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Ends it at once, as a crash or a kill -9 would, with no chance to tidy up.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         process.Kill();
         process.WaitForExit();
         process.Dispose();
-        Directory.Delete(DataDirectory, recursive: true);
+        if (ownsDataDirectory)
+            Directory.Delete(DataDirectory, recursive: true);
     }
 
     private void Note(object sender, DataReceivedEventArgs output)

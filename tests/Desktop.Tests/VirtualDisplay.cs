@@ -8,10 +8,10 @@ public sealed class VirtualDisplay : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zoomkin-display-");
     private readonly Process server;
 
-    public VirtualDisplay()
+    public VirtualDisplay(string screen = "1920x1080")
     {
         // The server picks a free number and prints it once it is ready. Its screen lives in a file, for screenshots.
-        string[] arguments = ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-fbdir", folder.FullName, "-noreset"];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", screen + "x24", "-fbdir", folder.FullName, "-noreset"];
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
     }
@@ -19,9 +19,12 @@ public sealed class VirtualDisplay : IDisposable
     public string Name { get; }
 
     /// <summary>Runs xdotool and gives what it printed.</summary>
-    public string Xdotool(params object[] arguments)
+    public string Xdotool(params object[] arguments) => Run("xdotool", arguments);
+
+    /// <summary>Runs a tool of the X server's on this display and gives what it printed.</summary>
+    public string Run(string program, params object[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool", arguments.Select(argument => $"{argument}"))
+        var start = new ProcessStartInfo(program, arguments.Select(argument => $"{argument}"))
         {
             RedirectStandardOutput = true,
             Environment = { ["DISPLAY"] = Name },

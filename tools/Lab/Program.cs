@@ -2,6 +2,7 @@ using System.CommandLine;
 using Desktop;
 using Lab;
 using Lab.Bench;
+using Lab.Icons;
 using Lab.Play;
 using Lab.Shots;
 
@@ -11,6 +12,7 @@ var lab = new RootCommand("Tools for the developers of Zoomkin.")
     PlayVerb.Create(),
     ShotsVerb.Create(),
     BenchVerb.Create(),
+    IconsVerb.Create(),
 };
 var line = lab.Parse(args);
 

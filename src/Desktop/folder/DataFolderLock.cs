@@ -1,0 +1,42 @@
+namespace Desktop.Folder;
+
+/// <summary>Another copy of the game is running on the same data folder.</summary>
+public sealed class FolderInUseException(string message) : Exception(message);
+
+/// <summary>
+/// Keeps one copy of the game to a data folder, since two would overwrite each other's save. The copy that runs holds a
+/// file in the folder open for itself alone; the system lets go of it when the process ends, however it ends, so a copy
+/// that was killed leaves nothing behind that stops the next.
+/// </summary>
+public static class DataFolderLock
+{
+    public const string FileName = "zoomkin.lock";
+
+    /// <summary>
+    /// The code that each system gives for a file that another process holds: Windows' own, elsewhere the errno of a lock
+    /// that would have to wait.
+    /// </summary>
+    private static int Held => OperatingSystem.IsWindows() ? 32 : OperatingSystem.IsMacOS() ? 35 : 11;
+
+    /// <returns>The open file, to be kept open for as long as the game runs.</returns>
+    /// <exception cref="FolderInUseException">A copy that still runs holds the folder.</exception>
+    /// <exception cref="UnauthorizedAccessException">The game may not write in the folder, and would lose progress.</exception>
+    public static FileStream Take(string folder)
+    {
+        try
+        {
+            return new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException held) when ((held.HResult & 0xFFFF) == Held)
+        {
+            throw new FolderInUseException($"Zoomkin is already running on the data folder {folder}. Play on in that window.");
+        }
+        catch (UnauthorizedAccessException denied)
+        {
+            throw new UnauthorizedAccessException(
+                $"Zoomkin may not write in its data folder {folder}, so it would lose your progress. "
+                + "Choose another with --data-dir.",
+                denied);
+        }
+    }
+}
