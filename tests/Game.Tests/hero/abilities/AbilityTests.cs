@@ -132,6 +132,26 @@ public sealed class AbilityTests
         Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, Transform.Position.X: > 50f });
     }
 
+    /// <summary>A held cannon whose next cannon lies below every aim, a cannon that turns at each shot, and a zigzag of lobs.</summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(20)]
+    public void The_autopilot_from_a_save_flies_a_level_until_it_hands_over_alive(int number)
+    {
+        using var game = LoadGui();
+        Reach(number);
+        RunnerSaveGame.SetPowerUpOwned("Auto", true);
+        RunnerSaveGame.PowerUpEquip = "Auto";
+        (Runner.NextLoadLevel, Runner.NextSeed) = (number - 1, 7);
+        game.EnterLevel();
+
+        game.RunUntil(() => Hero.IsDying || Time.Scale == 1f, withinSeconds: 30f);
+
+        Assert.False(Hero.IsDying);
+        Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, AutoFire: false, Transform.Position.X: > 30f });
+    }
+
     [Fact]
     public void The_autopilot_waits_while_the_input_is_off_as_it_is_during_the_intro()
     {
