@@ -132,18 +132,22 @@ public sealed class AbilityTests
         Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, Transform.Position.X: > 50f });
     }
 
-    /// <summary>A held cannon whose next cannon lies below every aim, a cannon that turns at each shot, and a zigzag of lobs.</summary>
+    /// <summary>
+    /// A held cannon whose next cannon lies below every aim, a cannon that turns at each shot, a zigzag of lobs, and shots
+    /// under one pillar and over another.
+    /// </summary>
     [Theory]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(20)]
-    public void The_autopilot_from_a_save_flies_a_level_until_it_hands_over_alive(int number)
+    [InlineData(6, 7)]
+    [InlineData(7, 7)]
+    [InlineData(20, 7)]
+    [InlineData(40, 1)]
+    public void The_autopilot_from_a_save_flies_a_level_until_it_hands_over_alive(int number, int seed)
     {
         using var game = LoadGui();
         Reach(number);
         RunnerSaveGame.SetPowerUpOwned("Auto", true);
         RunnerSaveGame.PowerUpEquip = "Auto";
-        (Runner.NextLoadLevel, Runner.NextSeed) = (number - 1, 7);
+        (Runner.NextLoadLevel, Runner.NextSeed) = (number - 1, seed);
         game.EnterLevel();
 
         game.RunUntil(() => Hero.IsDying || Time.Scale == 1f, withinSeconds: 30f);
