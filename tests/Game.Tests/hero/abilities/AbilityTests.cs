@@ -133,14 +133,16 @@ public sealed class AbilityTests
     }
 
     /// <summary>
-    /// A held cannon whose next cannon lies below every aim, a cannon that turns at each shot, a zigzag of lobs, and shots
-    /// under one pillar and over another.
+    /// A held cannon whose next cannon lies below every aim, a cannon that turns at each shot, a zigzag of lobs, shots
+    /// under one pillar and over another, a sliding pillar and a swinging blade.
     /// </summary>
     [Theory]
     [InlineData(6, 7)]
     [InlineData(7, 7)]
     [InlineData(20, 7)]
     [InlineData(40, 1)]
+    [InlineData(45, 1)]
+    [InlineData(70, 1)]
     public void The_autopilot_from_a_save_flies_a_level_until_it_hands_over_alive(int number, int seed)
     {
         using var game = LoadGui();
