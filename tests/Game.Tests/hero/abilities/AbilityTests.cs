@@ -134,7 +134,7 @@ public sealed class AbilityTests
 
     /// <summary>
     /// A held cannon whose next cannon lies below every aim, a cannon that turns at each shot, a zigzag of lobs, shots
-    /// under one pillar and over another, a sliding pillar and a swinging blade.
+    /// under one pillar and over another, sliding pillars, a swinging blade and a cannon that fires by itself.
     /// </summary>
     [Theory]
     [InlineData(6, 7)]
@@ -143,6 +143,8 @@ public sealed class AbilityTests
     [InlineData(40, 1)]
     [InlineData(45, 1)]
     [InlineData(70, 1)]
+    [InlineData(80, 1)]
+    [InlineData(100, 1)]
     public void The_autopilot_from_a_save_flies_a_level_until_it_hands_over_alive(int number, int seed)
     {
         using var game = LoadGui();
