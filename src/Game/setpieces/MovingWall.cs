@@ -92,7 +92,7 @@ public sealed class MovingWall : BaseBehaviour
 
     private void Advance(bool isInView)
     {
-        var isEndless = Runner.HasInstance() && Runner.Instance.CurrentScene.EndlessMode;
+        var isEndless = Runner.HasInstance() && Runner.Instance.Row.Current.EndlessMode;
         var speed = isInView || Zoomkin.State == CannoneerState.Flying
             ? Speed * SpeedMultiplier * (isEndless ? MathF.Min(1f + Runner.Instance.CurrentDistance / DoublingDistance, 2f) : 1f)
             : InvisibleSpeed * (isEndless ? EndlessCatchUp : 1f);

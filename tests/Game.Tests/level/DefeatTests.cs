@@ -71,6 +71,44 @@ public sealed class DefeatTests : IDisposable
         Assert.Equal((3, 1), (RunnerSaveGame.Revives, Runner.Instance.ReviveCost));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_revive_with_or_without_saved_revives_leaves_the_hero_out_of_the_walls_reach(int revives)
+    {
+        using var game = Start("idle", revives);
+        var reach = Runner.Instance.Wall!.Require<Collider>();
+        game.Tap();
+        game.AwaitDeath("hitWall");
+        game.RunUntil(() => Offer.Visible);
+
+        // The paid button is grey when the saved revives cannot pay for it, and the video is the way left.
+        Assert.Equal(revives > 0, Offer.ReviveButton.Active);
+        if (revives == 0)
+        {
+            game.Click(Offer.ReviveButton);
+            game.RunUntil(() => HasLost);
+            Assert.Equal(0, Runner.Instance.ReviveCount);
+            game.RetryAfterLoss();
+            game.Tap();
+            game.AwaitDeath("hitWall");
+            game.RunUntil(() => Offer.Visible);
+            game.Click(Offer.ReviveWithAdButton[0]);
+            game.RunUntil(() => Gui.PowerupAdMessageView.Visible);
+            game.Click(Gui.PowerupAdMessageView.SweetButton);
+        }
+        else
+        {
+            game.Click(Offer.ReviveButton);
+        }
+
+        AwaitRevival(game);
+        Assert.InRange(Hero.Transform.Position.X - reach.Bounds.Max.X, 10f, 20f);
+        game.Run(3f);
+        Assert.False(Hero.IsDying);
+        Assert.Equal(Math.Max(revives - 1, 0), RunnerSaveGame.Revives);
+    }
+
     [Fact]
     public void A_video_revives_for_nothing_and_the_next_death_is_final()
     {

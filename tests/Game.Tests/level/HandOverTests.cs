@@ -33,6 +33,10 @@ public sealed class HandOverTests
 
         game.PlayUntil(() => Measure() && Gui2.Instance.WinView.Visible);
         Assert.Equal((int)second.EndCannonPosition.X, runner.TotalDistance);
+
+        // Without a round number a metre is a unit: the win is the whole row from the start cannon, in both scenes.
+        var recording = AttemptRecording.Parse(Recorder.Instance.Record!.Data!);
+        Assert.Equal((runner.TotalDistance, runner.Row.CourseLength), (recording.LevelDistance, (int)recording.Ending!.Distance));
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("Died by", StringComparison.Ordinal));
 
         bool Measure()

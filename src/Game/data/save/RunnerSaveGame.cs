@@ -29,6 +29,9 @@ public static partial class RunnerSaveGame
     public static RunnerLevelSave MaxPlayableLevel => maxPlayableLevel ??=
         GetLevel(Enumerable.InfiniteSequence(1, 1).First(index => !GetLevel(index)!.Playable) - 1)!;
 
+    /// <summary>The first level has been won: from then on the player is no newcomer, whom the game leads by the hand.</summary>
+    public static bool HasWonBefore => GetLevel(0)!.Completed;
+
     public static void Save()
     {
         if (enableSave)

@@ -33,6 +33,12 @@ public sealed class AutoZoomkin : BaseBehaviour
     private static bool IsCarried(Cannon cannon) =>
         cannon.Translation.Forward + cannon.Translation.Backward != 0f || cannon.GetInParents<CannonContainer>() is not null;
 
+    /// <summary>
+    /// Where a shot now would go. The barrel that the player sees turns ahead of the direction that a shot takes, so
+    /// aiming by its look would fire while the shot still takes the direction before.
+    /// </summary>
+    private static Vector3 ShotDirection(Cannon cannon) => cannon.ShotAt(GameTime.Exact);
+
     private static Transform? NextAhead(Cannon cannon, RunnerSection section) => section.AllInChildren<Cannon>()
         .Select(other => other.ActualTransform)
         .Append(section.End!)
@@ -51,9 +57,13 @@ public sealed class AutoZoomkin : BaseBehaviour
         if (config is null && cannon.Rotation.OneDirection && !IsCarried(cannon))
             return static () => true;
 
+        // One that turns only at a shot or a landing stands where its course goes on from, once it has settled.
+        if (config is null && cannon.Get<CannonStepper>() is not null)
+            return () => !cannon.Rotation.Move;
+
         var section = cannon.GetInParents<RunnerSection>();
         if ((config?.Target ?? (section is null ? null : NextAhead(cannon, section))) is { } target)
-            return () => Vector3.Angle(target.Position - cannon.ActualTransform.Position, cannon.ActualTransform.Up) < NearEnough;
+            return () => Vector3.Angle(target.Position - cannon.ActualTransform.Position, ShotDirection(cannon)) < NearEnough;
 
         if (section is not null)
             Log.Info("Can't find target");

@@ -50,7 +50,7 @@ public sealed class RunnerCamera : SingletonBehaviourLegacy<RunnerCamera>
     {
         var (hero, halfWidth) = (Zoomkin.Transform.Position, camera.Camera.HalfSizeAt(camera.DefaultZ).X);
         var x = hero.X + halfWidth - EdgeDistance;
-        if (Zoomkin.Wind is not null && !runner.IsEndCannonFired && runner.CurrentScene.Path?.Get<BezierPath>() is { } path)
+        if (Zoomkin.Wind is not null && !runner.IsEndCannonFired && runner.Row.Current.Path?.Get<BezierPath>() is { } path)
         {
             x += WindLead;
             hero.Y = path.PositionAt(path.ParameterAtX(x + 1f)).Y;

@@ -14,8 +14,6 @@ public sealed class RunnerSplash : BaseBehaviour
 
     public AudioSource Music = null!;
 
-    private static bool HasWonBefore => RunnerSaveGame.GetLevel(0)!.Completed;
-
     protected override void OnBegin()
     {
         CreateMainAudio();
@@ -47,9 +45,9 @@ public sealed class RunnerSplash : BaseBehaviour
         view.HideAnimated();
         view.ContinueButton.Click = null;
         MainAudio.FadeOut("musicFadeVolume", MusicFadeSeconds);
-        if (!HasWonBefore)
+        if (!RunnerSaveGame.HasWonBefore)
             Runner.NextLoadLevel = 0;
-        LoadingScreen.Instance.LoadLevel(HasWonBefore ? LoadingScreen.MenuScene : LoadingScreen.LevelScene);
+        LoadingScreen.Instance.LoadLevel(RunnerSaveGame.HasWonBefore ? LoadingScreen.MenuScene : LoadingScreen.LevelScene);
     }
 
     private Routine StartRoutine()
@@ -60,7 +58,7 @@ public sealed class RunnerSplash : BaseBehaviour
         // Again, now that the save has said which variation the player has.
         RunnerLevels.Reload();
         GameVars.Reload();
-        if (!RunnerSaveGame.TriedPlayServicesLogin && HasWonBefore)
+        if (!RunnerSaveGame.TriedPlayServicesLogin && RunnerSaveGame.HasWonBefore)
             GooglePlayServices.Login();
         Analytics.LogSplashEvent();
     }

@@ -87,7 +87,7 @@ public sealed partial class Recorder : SingletonBehaviourLegacy<Recorder>
         if (!Recording)
             return;
 
-        var place = Runner.Instance.CurrentSectionInstanceFor(cannon.Transform);
+        var place = Runner.Instance.Row.Current.CurrentSectionInstanceFor(cannon.Transform);
         if (place != lastSectionInstance)
             AddLevelEvent(lastSectionInstance, "success");
         lastSectionInstance = place;

@@ -99,7 +99,7 @@ public sealed partial class Runner
         target.ActualTransform.SceneObject.Active = true;
 
         // The cannon may stand in the scene before a hand-over, which is then played again.
-        SwitchTo(Array.IndexOf(Scenes, place.Section.Scene));
+        Row.SwitchTo(place.Section.Scene!);
         Seat(target);
         RestoreAbilities();
         MainLoop.DoReviveReset();
@@ -150,7 +150,7 @@ public sealed partial class Runner
         ZKInput.Instance.CanFire = false;
 
         // A player who has never won has only the retry.
-        view.MenuButtonContainer.Active = RunnerSaveGame.GetLevel(0)!.Completed;
+        view.MenuButtonContainer.Active = RunnerSaveGame.HasWonBefore;
         Gui.PauseView.Hide();
         MenuMusicFilter();
     }
@@ -161,7 +161,7 @@ public sealed partial class Runner
     /// nothing after the death counts.
     /// </summary>
     private int DistanceReached =>
-        CurrentScene.EndlessMode ? lastDistance : (int)(scaleDistance * (courseLength - lastDistanceRemaining));
+        CurrentScene.EndlessMode ? lastDistance : (int)(scaleDistance * (Row.CourseLength - lastDistanceRemaining));
 
     /// <summary>The tally adds this line to the coins that it shows, so the save gets them too, as after a win.</summary>
     private void PayForEndlessDistance(string title)

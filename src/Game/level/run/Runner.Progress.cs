@@ -28,16 +28,13 @@ public sealed partial class Runner
     /// <summary>Metres shown for each unit.</summary>
     private float scaleDistance = 1f;
 
-    /// <summary>Whole units from the start cannon to the end cannon: the distance that the counter counts down.</summary>
-    private int courseLength;
-
     public float CurrentDistance => Zoomkin.Transform.Position.X;
 
-    /// <summary>Whole units to the end cannon from the start.</summary>
-    public int TotalDistance => (int)LevelEnd;
-
-    /// <summary>Where the level's end cannon stands along x: in its last scene, which is laid on after the others.</summary>
-    private float LevelEnd => Scenes.Length == 0 ? 0f : Scenes[^1].EndCannonPosition.X;
+    /// <summary>
+    /// Whole units from the origin, where the first scene's row begins, to the level's end cannon in its last scene. The
+    /// counter counts down the shorter <see cref="SceneRow.CourseLength"/>, from the start cannon.
+    /// </summary>
+    public int TotalDistance => (int)Row.End;
 
     public string CurrentSectionName => CurrentScene.FindSection(Zoomkin.Transform.Position.X)?.SceneObject.Name ?? "";
 
@@ -71,10 +68,8 @@ public sealed partial class Runner
 
     private void ResetDistance()
     {
-        var end = LevelEnd;
-        var start = Scenes[0].StartCannon?.Transform.Position.X ?? 0f;
-        (lastDistance, lastDistanceRemaining, scaleDistance) = (0, (int)end, 1f);
-        courseLength = (int)MathF.Max(end - start, 0f);
+        var courseLength = Row.CourseLength;
+        (lastDistance, lastDistanceRemaining, scaleDistance) = (0, TotalDistance, 1f);
         if (RoundDistance <= 0f || courseLength <= 0)
             return;
 
@@ -105,7 +100,7 @@ public sealed partial class Runner
 
     private void CountDistance()
     {
-        var end = LevelEnd;
+        var end = Row.End;
         lastDistanceRemaining = (int)MathF.Max(end - (Zoomkin.CurrentCannon?.Transform ?? Zoomkin.Transform).Position.X, 0f);
         if (CurrentScene.EndlessMode)
             Gui2.Instance?.CounterView.SetDistance(lastDistance, 0f);
@@ -147,7 +142,7 @@ public sealed partial class Runner
 
         if (cannon.IsSafeStart && (!cannon.AutoFire || cannon.SafeStartReplacement is not null))
             (lastSafe, lastSafeCannonPosition) = ((cannon.SafeStartReplacement ?? cannon, place), cannon.Transform.Position);
-        if (Scenes[^1].IsEndCannon(cannon))
+        if (Row.IsLevelEnd(cannon))
         {
             PowerUpManager.ResetIfPresent();
             HideCounters();

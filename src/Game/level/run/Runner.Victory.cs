@@ -17,16 +17,13 @@ public sealed partial class Runner
     /// <summary>From the hero's arrival until a retry or the menu.</summary>
     public bool LevelEnded { get; private set; }
 
-    /// <summary>The cannon that ends the level: that of the last scene, not one that hands over to the next.</summary>
-    public RunnerEndCannon? EndCannon =>
-        Scenes is [.., { SectionSequence: [.., var last] }]
-            ? last.Section.GetInChildren<RunnerEndCannon>(includeInactive: true)
-            : null;
+    /// <inheritdoc cref="SceneRow.EndCannon"/>
+    public RunnerEndCannon? EndCannon => Row.EndCannon;
 
     // Only the level's own end counts as fired: the run camera and the bot read it as the end of the level.
     private void EndCannonFired()
     {
-        if (currentScene < Scenes.Length - 1)
+        if (!Row.IsPlayingLast)
         {
             HandOver();
             return;
@@ -42,8 +39,8 @@ public sealed partial class Runner
     /// </summary>
     private void HandOver()
     {
-        Log.Info($"Scene {CurrentScene.Name} hands over to {Scenes[currentScene + 1].Name}");
-        SwitchTo(currentScene + 1);
+        var (from, to) = (CurrentScene, Row.HandOver());
+        Log.Info($"Scene {from.Name} hands over to {to.Name}");
     }
 
     private Routine EndLevel(RunnerEndCannon end)
@@ -55,7 +52,7 @@ public sealed partial class Runner
         Gui.PauseView.Hide();
 
         // Before the flight, so that a retry on the way does not leave the win unrecorded.
-        var distance = (int)(scaleDistance * courseLength);
+        var distance = (int)(scaleDistance * Row.CourseLength);
         Recorder.IfPresent?.LevelSuccess(distance);
         while (!end.Arrived)
             yield return TickerWait.ForUpdate();

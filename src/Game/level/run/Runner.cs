@@ -27,7 +27,6 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
     private readonly HashSet<Cannon> checkpoints = [];
     private SceneObject? zoomkinAndStuff;
     private bool isTicking;
-    private int currentScene;
 
     /// <summary>The clock was stopped as the window lost the player, and is to start again at the return.</summary>
     private bool stoppedAway;
@@ -41,10 +40,13 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
 
     public override TickerPriority InitPriority => TickerPriority.Runner;
 
-    public RunnerScene[] Scenes { get; private set; } = [];
+    /// <summary>The level's scenes, laid end to end, and the one of them being played.</summary>
+    public SceneRow Row { get; } = new();
 
-    /// <summary>The scene being played: the first at each attempt start, and the next one at each hand-over.</summary>
-    public RunnerScene CurrentScene => Scenes[currentScene];
+    public RunnerScene[] Scenes => Row.Scenes;
+
+    /// <inheritdoc cref="SceneRow.Current"/>
+    public RunnerScene CurrentScene => Row.Current;
 
     /// <summary>The name of the level's first scene.</summary>
     public string Level => Scenes[0].Name;
@@ -91,7 +93,10 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         CreateMainAudio();
         info ??= LoadNextLevelInfo() ?? LevelAt(LoadResource, LoadLevel);
         if (info is not null)
-            (Scenes, RoundDistance, LoadResource, LoadLevel) = (info.Scenes, info.Distance, info.LoadResource, info.Index);
+        {
+            Row.Take(info.Scenes);
+            (RoundDistance, LoadResource, LoadLevel) = (info.Distance, info.LoadResource, info.Index);
+        }
 
         zoomkinAndStuff ??= BuildRig();
         var isNumbered = LoadLevel >= 0 && info is not null;
@@ -140,8 +145,8 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         SelectCheckpoints();
         MainCamera.Reset();
         Analytics.LogLevelStart(CurrentLevel);
-        if (Zoomkin.TemporaryCheckpoint is { } reached && PlaceOf(reached.Transform) is { } held)
-            SwitchTo(held.Scene);
+        if (Zoomkin.TemporaryCheckpoint is { } reached && Row.PlaceOf(reached.Transform) is { Section.Scene: { } held })
+            Row.SwitchTo(held);
         else
             Zoomkin.TemporaryCheckpoint = null;
         Recorder.IfPresent?.LevelStart();
@@ -164,12 +169,7 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         GameTime.NormalSpeedAll();
         LevelEnded = false;
         Zoomkin?.TemporaryCheckpoint = null;
-
-        // Each goes back to the stock of its own scene, where the next binding looks for it.
-        while (Transform.Children is [var section, ..] && StockOf(section) is { } stock)
-            section.SetParent(stock);
-        foreach (var scene in Scenes)
-            scene.Root?.Transform.SetChildrenActive(false);
+        Row.Park(Transform);
         Transform.Parent!.SceneObject.Active = false;
     }
 
@@ -195,7 +195,7 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         {
             if (gui.PauseView.Visible)
                 gui.PauseView.TogglePause();
-            else if (Zoomkin is { IsDying: false } && !LevelEnded && !RunnerSaveGame.GetLevel(0)!.Completed
+            else if (Zoomkin is { IsDying: false } && !LevelEnded && !RunnerSaveGame.HasWonBefore
                 && gui is { LoadingView.Visible: false, FadeView.Visible: false })
             {
                 stoppedAway = true;
@@ -244,39 +244,7 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         (Seed, NextSeed) = (NextSeed >= 0 ? NextSeed : Chance.NextSeed(), -1);
         Log.Info($"Sections seed: {Seed}");
         Chance.ReseedPlay(Seed);
-        var sectionsRandom = new Random(Seed);
-
-        // A scene goes on where the one before it ends, so the hero flies from one into the next along one row.
-        var from = Vector3.Zero;
-        foreach (var scene in Scenes)
-        {
-            scene.Reset(sectionsRandom, from);
-            from = scene.EndPoint;
-        }
-
-        SwitchTo(0);
-    }
-
-    private Transform? StockOf(Transform section) => (section.Get<RunnerSection>()?.Scene ?? Scenes[0]).Sections;
-
-    /// <summary>Makes a scene the one that is played, with its world shown and that of the others hidden.</summary>
-    private void SwitchTo(int index)
-    {
-        currentScene = index;
-        foreach (var scene in Scenes)
-            scene.Root!.Active = scene == CurrentScene;
-    }
-
-    /// <summary>The place of the section that an object stands in, in whichever scene it is placed, and that scene.</summary>
-    private (int Scene, RunnerScene.SectionInstance Place)? PlaceOf(Transform node)
-    {
-        for (var index = 0; index < Scenes.Length; index++)
-        {
-            if (Scenes[index].CurrentSectionInstanceFor(node) is { } place)
-                return (index, place);
-        }
-
-        return null;
+        Row.LayOut(new Random(Seed));
     }
 
     private void SelectCheckpoints()
@@ -285,10 +253,10 @@ public sealed partial class Runner : SingletonBehaviourLegacy<Runner>
         if (!Platform.IsTV || CurrentScene.EndlessMode)
             return;
 
-        var end = LevelEnd;
+        var end = Row.End;
         var count = Math.Min((int)(end / CheckpointSpacing), MostCheckpoints);
         Log.Info($"{count} checkpoints");
-        var candidates = Scenes.SelectMany(scene => scene.SectionSequence).Select(place => place.Section.Start!.Get<Cannon>())
+        var candidates = Row.Places.Select(place => place.Section.Start!.Get<Cannon>())
             .OfType<Cannon>().Where(cannon => cannon is { IsSafeStart: true, AutoFire: false }).ToList();
         for (var k = 1; k <= count; k++)
             checkpoints.UnionWith(candidates.Where(cannon => cannon.Transform.Position.X >= end / (count + 1) * k).Take(1));

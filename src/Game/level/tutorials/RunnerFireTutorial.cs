@@ -17,7 +17,7 @@ public sealed class RunnerFireTutorial : BaseBehaviour
 
     private void Tick()
     {
-        activeTutorial |= Require<Cannon>().Cannoneer == Zoomkin && !RunnerSaveGame.GetLevel(0)!.Completed;
+        activeTutorial |= Require<Cannon>().Cannoneer == Zoomkin && !RunnerSaveGame.HasWonBefore;
         if (!activeTutorial || Gui2.Instance is not { TapTutorialView: var view } gui)
             return;
 

@@ -132,6 +132,34 @@ public sealed class AbilityTests
         Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, Transform.Position.X: > 50f });
     }
 
+    /// <summary>
+    /// A held cannon whose next cannon lies below every aim, a cannon that turns at each shot, a zigzag of lobs, shots
+    /// under one pillar and over another, sliding pillars, a swinging blade and a cannon that fires by itself.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 7)]
+    [InlineData(7, 7)]
+    [InlineData(20, 7)]
+    [InlineData(40, 1)]
+    [InlineData(45, 1)]
+    [InlineData(70, 1)]
+    [InlineData(80, 1)]
+    [InlineData(100, 1)]
+    public void The_autopilot_from_a_save_flies_a_level_until_it_hands_over_alive(int number, int seed)
+    {
+        using var game = LoadGui();
+        Reach(number);
+        RunnerSaveGame.SetPowerUpOwned("Auto", true);
+        RunnerSaveGame.PowerUpEquip = "Auto";
+        (Runner.NextLoadLevel, Runner.NextSeed) = (number - 1, seed);
+        game.EnterLevel();
+
+        game.RunUntil(() => Hero.IsDying || Time.Scale == 1f, withinSeconds: 30f);
+
+        Assert.False(Hero.IsDying);
+        Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, AutoFire: false, Transform.Position.X: > 30f });
+    }
+
     [Fact]
     public void The_autopilot_waits_while_the_input_is_off_as_it_is_during_the_intro()
     {

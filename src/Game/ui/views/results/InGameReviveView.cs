@@ -84,7 +84,9 @@ public sealed class InGameReviveView : Gui2View
         Runner.MenuMusicFilter();
 
         ShowAnimated();
-        ReviveButton.Reset();
+
+        // Grey while the saved revives fall short of the price: then a tap spends nothing and revives no one.
+        ReviveButton.Active = RunnerSaveGame.Revives >= Runner.Instance.ReviveCost;
         Listen(true);
         (ReviveWithAddContainer.Active, TutorialTexts.Active) = (!Runner.Instance.RevivedForFree, IsTutorial);
         TutorialReplaceCountText.SetText(Wording.Fill("ReviveTutorial2", "{0}", GameVars.StartRevives.Plain));

@@ -32,7 +32,7 @@ public sealed class InGameCounterView : Gui2View
     public void ResetMap()
     {
         var scene = Runner.Instance.CurrentScene;
-        points = scene.EndlessMode ? [] : Outline(Runner.Instance.Scenes.SelectMany(one => one.SectionSequence));
+        points = scene.EndlessMode ? [] : Outline(Runner.Instance.Row.Places);
         shownDistance = -1;
         (Counter.SceneObject.Active, EndlessCounter.SceneObject.Active) = (!scene.EndlessMode, scene.EndlessMode);
         foreach (var part in (Component[])[Marker, StartMarker, EndMarker, MapMesh])

@@ -26,7 +26,7 @@ public sealed class InGamePauseView : Gui2View
 
     public override void Show()
     {
-        if (!RunnerSaveGame.GetLevel(0)!.Completed)
+        if (!RunnerSaveGame.HasWonBefore)
             return;
 
         base.Show();
