@@ -44,7 +44,9 @@ public sealed class ResultRankingTests : IDisposable
         game.Await(() => won.LeaderboardCard.ActiveInHierarchy);
 
         Assert.NotEqual(0, Runner.TotalScore);
-        Assert.Equal(((table, Runner.TotalScore), "Ada 1,300"), (Posted, won.Leaderboard.Target.Text));
+        Assert.Equal(
+            ((table, Runner.TotalScore), "Ada", "1,300"),
+            (Posted, won.Leaderboard.Target.Text, won.LeaderboardPoints.Target.Text));
         Assert.Equal(
             (Runner.TotalScore, table == "level_1" ? Runner.TotalScore : 0),
             (Leaderboard.GetSavedScore(table), Leaderboard.GetSavedScore("level_1")));
