@@ -22,5 +22,8 @@ public sealed class DrillHeadTutorialView : PowerUpTutorialView
         Play("TutorialOutroTV", Hide);
         RunnerSaveGame.AddCoinsGame(Gift);
         RunnerSaveGame.FirstPowerupTutorialComplete = true;
+
+        // The helmet's offer closed before coins were earned, and left the attempt's counter away.
+        Gui2.Instance.CoinCounterView.ShowAnimated();
     }
 }
