@@ -23,7 +23,7 @@ public sealed class DrillHeadTutorialView : PowerUpTutorialView
         RunnerSaveGame.AddCoinsGame(Gift);
         RunnerSaveGame.FirstPowerupTutorialComplete = true;
 
-        // The helmet's offer closed before coins were earned, and left the attempt's counter away.
+        // The helmet's offer closed while no coins were earned yet, and so left the attempt's counter hidden.
         Gui2.Instance.CoinCounterView.ShowAnimated();
     }
 }
