@@ -44,6 +44,27 @@ public sealed class DefeatTests : IDisposable
         }
     }
 
+    // The helmets are offered over the player's own coins, and the first shot brings the attempt's in their place.
+    [Fact]
+    public void A_death_keeps_the_coins_of_the_attempt_and_the_lose_view_shows_them_among_the_players_own()
+    {
+        using var game = Course("idle", Veteran, scene: "Range", adjust: device.Adjust);
+        Assert.Equal((true, false), (Gui.OnlyCoinCountView.Visible, Gui.CoinCounterView.Visible));
+        game.Tap();
+        game.Run(0.5f);
+        Assert.Equal((false, true, "0"), (Gui.OnlyCoinCountView.Visible, Gui.CoinCounterView.Visible, Gui.CoinCounterView.CoinText.Text));
+
+        Gui.CoinCounterView.IncrementCoins(18, sfx: false);
+        game.AwaitDeath("hitWall");
+        game.RunUntil(() => Offer is { Visible: true, IsPlaying: false });
+        game.Click(Offer.BackButton[0]);
+        game.RunUntil(() => HasLost);
+        game.Run(1f);
+
+        Assert.Equal((118, "118"), (RunnerSaveGame.TotalCoins, Gui.OnlyCoinCountView.TotalText.Text));
+        Assert.Equal((true, false), (Gui.OnlyCoinCountView.Visible, Gui.CoinCounterView.Visible));
+    }
+
     [Fact]
     public void Paid_revives_grow_dearer_until_the_stock_runs_short_and_are_cheap_again_in_the_next_attempt()
     {
@@ -258,6 +279,13 @@ public sealed class DefeatTests : IDisposable
     }
 
     public void Dispose() => device.Dispose();
+
+    private static void Veteran()
+    {
+        Reach(6);
+        RunnerSaveGame.FirstPowerupTutorialComplete = true;
+        RunnerSaveGame.ResetCoins(100);
+    }
 
     private static void Crash(TestGame game)
     {

@@ -12,16 +12,63 @@ public sealed partial class EndlessResultTests : IDisposable
 
     private static Gui2 Gui => Gui2.Instance;
 
-    [Fact]
-    public void An_endless_result_gives_the_distance_that_the_counter_showed_and_pays_every_coin_of_its_tally()
+    // The lines that the bot's run brings, and then as many again as the tally has rows, so that the earliest are gathered.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void An_endless_result_shows_lines_that_add_up_to_its_total_and_pays_every_coin_of_it(int extraLines)
     {
         using var game = LoadGui(device.Adjust);
-        RunnerSaveGame.FirstPowerupTutorialComplete = true;
+        var walletAtStart = EnterEndless(game, coins: true);
+        for (var i = 0; i < extraLines; i++)
+            Runner.Instance.ScoreCount.AddScoreCount($"Extra {i}", 3 + i);
+
+        var (counter, coinsAtDeath) = DieAndCount(game);
+
+        var (scores, tally) = (Runner.Instance.ScoreCount.Scores, Gui.EndlessLoseView.ScoreCount);
+        var distanceLine = scores[^1];
+        Assert.Equal(Metres(counter), Metres(Gui.EndlessLoseView.SmallTitle.Target.Text));
+        Assert.Equal(Metres(counter), Metres(distanceLine.Title));
+        Assert.True(distanceLine.Value > 0);
+        Assert.Equal(distanceLine.Value, RunnerSaveGame.TotalCoins - coinsAtDeath);
+
+        var total = Metres(tally.ScoreCountTotal.Text);
+        Assert.Equal(tally.ScoreCountValue.Where(value => value.Text != "").Sum(value => Metres(value.Text)), total);
+        Assert.Equal(RunnerSaveGame.TotalCoins - walletAtStart, total - (extraLines * (extraLines + 5) / 2));
+        Assert.Equal(distanceLine.Title, tally.ScoreCountTitle[Math.Min(scores.Count, tally.ScoreCountTitle.Length) - 1].Text);
+    }
+
+    [Fact]
+    public void Before_coins_are_earned_an_endless_distance_takes_no_line_and_pays_nothing_as_a_won_level_does()
+    {
+        using var game = LoadGui(device.Adjust);
+        var walletAtStart = EnterEndless(game, coins: false);
+
+        var (counter, _) = DieAndCount(game);
+
+        // A combo still takes its line, as it does in a won level, and pays nothing either.
+        var distance = Gui.EndlessLoseView.SmallTitle.Target.Text;
+        Assert.Equal(Metres(counter), Metres(distance));
+        Assert.DoesNotContain(Runner.Instance.ScoreCount.Scores, line => line.Title == distance);
+        Assert.Equal(walletAtStart, RunnerSaveGame.TotalCoins);
+    }
+
+    /// <returns>The coins at the start of the attempt.</returns>
+    private static int EnterEndless(TestGame game, bool coins)
+    {
+        RunnerSaveGame.FirstPowerupTutorialComplete = coins;
         Reach(GameVars.EnableCityEndlessLevel);
         (Runner.NextLoadResource, Runner.NextLoadLevel) = ("endlessCity.yaml", 0);
         game.EnterLevel();
+        var wallet = RunnerSaveGame.TotalCoins;
         game.PlayUntil(() => Runner.Instance.CurrentDistance > 60f);
+        return wallet;
+    }
 
+    /// <summary>Plays on to the death, turns the revive down and waits for the tally to end.</summary>
+    /// <returns>The distance counter's text and the coins as the hero died.</returns>
+    private static (string Counter, int Coins) DieAndCount(TestGame game)
+    {
         var (counter, coinsAtDeath) = ("", 0);
         game.RunUntil(() =>
         {
@@ -32,13 +79,8 @@ public sealed partial class EndlessResultTests : IDisposable
         if (Gui.ReviveView.Visible)
             game.Click(Gui.ReviveView.BackButton[0]);
         game.RunUntil(() => Gui.EndlessLoseView.Visible);
-        game.Run(3f);
-
-        var distanceLine = Runner.Instance.ScoreCount.Scores[^1];
-        Assert.Equal(Metres(counter), Metres(Gui.EndlessLoseView.SmallTitle.Target.Text));
-        Assert.Equal(Metres(counter), Metres(distanceLine.Title));
-        Assert.True(distanceLine.Value > 0);
-        Assert.Equal(distanceLine.Value, RunnerSaveGame.TotalCoins - coinsAtDeath);
+        game.Run(3f + 0.6f * Runner.Instance.ScoreCount.Scores.Count);
+        return (counter, coinsAtDeath);
     }
 
     public void Dispose() => device.Dispose();

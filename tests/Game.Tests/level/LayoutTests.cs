@@ -32,7 +32,7 @@ public sealed class LayoutTests
     [Fact]
     public void An_endless_row_stays_short_unbroken_and_ahead_of_the_hero_and_keeps_the_place_of_his_revive()
     {
-        using var game = Enter("endlessCity.yaml", index: -1, seed: 3);
+        using var game = Enter("endlessCity.yaml", index: -1, seed: 3, EarnCoins);
 
         game.PlayUntil(() =>
         {
@@ -158,9 +158,19 @@ public sealed class LayoutTests
         Assert.False(Gui2.Instance.CounterView.Marker.SceneObject.Active);
     }
 
-    private static TestGame Enter(string? file, int index, int seed)
+    /// <summary>Before coins are earned, a distance takes no line in the tally. The revives stay locked.</summary>
+    private static void EarnCoins()
+    {
+        var record = RunnerSaveGame.GetLevel(GameVars.EnableCoinsLevel - 1)!;
+        record.Playable = true;
+        RunnerSaveGame.SaveLevel(record);
+        RunnerSaveGame.FirstPowerupTutorialComplete = true;
+    }
+
+    private static TestGame Enter(string? file, int index, int seed, Action? prepare = null)
     {
         var game = LoadGui();
+        prepare?.Invoke();
         (Runner.NextLoadResource, Runner.NextLoadLevel, Runner.NextSeed) = (file, index, seed);
         game.EnterLevel();
         return game;

@@ -44,7 +44,9 @@ public sealed class ResultRankingTests : IDisposable
         game.Await(() => won.LeaderboardCard.ActiveInHierarchy);
 
         Assert.NotEqual(0, Runner.TotalScore);
-        Assert.Equal((("level_1", Runner.TotalScore), "Ada 1,300"), (Posted, won.Leaderboard.Target.Text));
+        Assert.Equal(
+            (("level_1", Runner.TotalScore), "Ada", "1,300"),
+            (Posted, won.Leaderboard.Target.Text, won.LeaderboardPoints.Target.Text));
         Assert.Equal(Runner.TotalScore, Leaderboard.GetSavedScore("level_1"));
 
         // Clicked as soon as it could be, while the sequence that brings it is still playing.

@@ -36,6 +36,7 @@ public sealed class PowerUpOfferTests
         game.Run(0.5f);
 
         Assert.Equal((coins, true, null), (RunnerSaveGame.TotalCoins, GameVars.CoinsEnabled, Gui.OnlyTouchView));
+        Assert.Equal((true, "0"), (Gui.CoinCounterView.Visible, Gui.CoinCounterView.CoinText.Text));
         Assert.Single(PowerUpManager.Instance.CurrentAbilities);
         Assert.NotNull(game.Hop());
     }

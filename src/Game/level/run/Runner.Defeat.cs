@@ -143,7 +143,7 @@ public sealed partial class Runner
             ? MetersText("MetersQuantity", lastDistance)
             : MetersText("MetersLeft", (int)(scaleDistance * lastDistanceRemaining));
         if (CurrentScene.EndlessMode)
-            PayForEndlessDistance(distance);
+            PayForDistance(lastDistance, DistanceCoins(lastDistance));
         view.SmallTitle.SetText(distance);
         LoadingScreen.ShowInterstitial(view.ShowAnimated);
         HideCounters();
@@ -162,15 +162,6 @@ public sealed partial class Runner
     /// </summary>
     private int DistanceReached =>
         CurrentScene.EndlessMode ? lastDistance : (int)(scaleDistance * (Row.CourseLength - lastDistanceRemaining));
-
-    /// <summary>The tally adds this line to the coins that it shows, so the save gets them too, as after a win.</summary>
-    private void PayForEndlessDistance(string title)
-    {
-        var coins = (int)(GameVars.CoinsPerMeterOnWin * lastDistance);
-        ScoreCount.AddScoreCount(title, coins);
-        if (GameVars.CoinsEnabled)
-            RunnerSaveGame.AddCoinsGame(coins);
-    }
 
     private Routine RetryRoutine()
     {

@@ -58,22 +58,26 @@ public sealed partial class Runner
             yield return TickerWait.ForUpdate();
 
         LevelEnded = true;
-        PayForDistance(distance);
+        PayForDistance(distance, 2 * DistanceCoins(distance));
         HideCounters();
         SaveProgress();
         ShowWinView();
         Log.Info($"Completed level {CurrentLevel}");
     }
 
-    private void PayForDistance(int distance)
+    /// <summary>Before the first coins of play, a distance is worth nothing, and takes no line in the tally.</summary>
+    private void PayForDistance(int distance, int coins)
     {
         if (!GameVars.CoinsEnabled)
             return;
 
-        var coins = 2 * (int)(GameVars.CoinsPerMeterOnWin * distance);
+        // The tally shows this line among the coins that it adds up, so the save gets them too.
         ScoreCount.AddScoreCount(MetersText("MetersQuantity", distance), coins);
         RunnerSaveGame.AddCoinsGame(coins);
     }
+
+    /// <summary>A won level pays twice this, and an endless run, which has no end to reach, once.</summary>
+    private static int DistanceCoins(int metres) => (int)(GameVars.CoinsPerMeterOnWin * metres);
 
     /// <summary>
     /// In one write, so that quitting cannot leave a level completed and the next one locked. A file of one level has no

@@ -10,6 +10,9 @@ public sealed class MusicLoudnessTests : IDisposable
     private const double InPlay = -21.0;
     private const double OnTheMap = -17.4;
 
+    /// <summary>How far under the map the win's ambience may sit, once the jingle is over and it is all that plays.</summary>
+    private const double FurthestUnderTheMap = 6.0;
+
     private readonly TestGame game = new();
 
     public void Dispose() => game.Dispose();
@@ -38,6 +41,19 @@ public sealed class MusicLoudnessTests : IDisposable
         var heard = new Recording(game, (float)voice.Clip.Length).Samples;
 
         Assert.Equal(lufs, Loudness.Integrated(heard), tolerance: 0.5);
+        Assert.InRange(Loudness.TruePeak(heard), double.NegativeInfinity, -1.0);
+    }
+
+    [Fact]
+    public void The_wins_ambience_sits_near_the_maps_music_once_it_is_all_that_plays()
+    {
+        game.LoadScene("children: [{ use: global-ticker }, { use: MainAudio }]");
+        var voice = MainAudio.PlaySound("End Lvl 3D Ambience Loop")!;
+        _ = voice.Clip!.Samples;
+
+        var heard = new Recording(game, (float)voice.Clip.Length).Samples;
+
+        Assert.InRange(Loudness.Integrated(heard), OnTheMap - FurthestUnderTheMap, OnTheMap);
         Assert.InRange(Loudness.TruePeak(heard), double.NegativeInfinity, -1.0);
     }
 }

@@ -22,5 +22,8 @@ public sealed class DrillHeadTutorialView : PowerUpTutorialView
         Play("TutorialOutroTV", Hide);
         RunnerSaveGame.AddCoinsGame(Gift);
         RunnerSaveGame.FirstPowerupTutorialComplete = true;
+
+        // The helmet's offer closed while no coins were earned yet, and so left the attempt's counter hidden.
+        Gui2.Instance.CoinCounterView.ShowAnimated();
     }
 }

@@ -17,6 +17,9 @@ public sealed class EndlessLoseView : LoseView
 
     private static EndlessAdReplayView Offers => Gui2.Instance.EndlessAdReplayView;
 
+    /// <summary>Its tally counts the attempt's coins, and the leaderboard takes the corner.</summary>
+    protected override bool ShowsCoinsKept => false;
+
     public override void ShowAnimated()
     {
         LeaderboardView.Hide();

@@ -24,9 +24,17 @@ public class LoseView : Gui2View
 
     private static bool HasOffers => GameVars.DrillEnabled && AdManager.Instance.VRAvailable;
 
+    /// <summary>
+    /// The coins that the attempt earned went to the player's own as they came, and a death keeps them: the player's
+    /// coins show beside the view, with them.
+    /// </summary>
+    protected virtual bool ShowsCoinsKept => GameVars.CoinsEnabled;
+
     public override void ShowAnimated()
     {
         Show();
+        if (ShowsCoinsKept)
+            Gui2.Instance.CurrencyCounterView.ShowAnimated();
         RetryBouncyButton?.Click = () => RetryWith(PowerUpManager.Instance.Bouncy);
         RetryDrillButton?.Click = () => RetryWith(PowerUpManager.Instance.DrillHead);
         ShowOffers(true);
