@@ -5,6 +5,9 @@ using Desktop.Folder;
 using Desktop.Starting;
 using Game;
 
+// A fault that nothing caught ends the game; the log keeps what it was, for a player who has no console to read it on.
+AppDomain.CurrentDomain.UnhandledException += (_, fault) => LogFile.Write("Error: Unhandled exception. " + fault.ExceptionObject);
+
 var link = new Argument<string?>("link") { Description = "A zoomkin:// link to open.", Arity = ArgumentArity.ZeroOrOne };
 link.Validators.Add(result =>
 {
