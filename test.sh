@@ -38,7 +38,7 @@ check_machine_code() {
 wait_for_line() {
   local log=$1 line=$2 tries
   for ((tries = 0; tries < 60; tries++)); do
-    grep -q "$line" "$log" && return
+    grep -qs "$line" "$log" && return
     "${@:3}" || true
     sleep 1
   done
