@@ -111,6 +111,14 @@ public sealed partial class Gui2
             Press(button);
     }
 
+    /// <summary>
+    /// Whether a button that the player can see and press lies partly within a rectangle of the screen, in pixels. A
+    /// blocker that fills the screen to keep touches from what lies behind is no button that anything should clear.
+    /// </summary>
+    public bool HasButtonWithin(Bounds pixels) => ButtonsOnScreen().Exists(button =>
+        button is { IsSelectable: true, TouchEnabledInHierarchy: true, SceneObject.ActiveInHierarchy: true }
+        && button.Bounds.Intersects(pixels) && !Vector2.GreaterThanOrEqualAll(button.Bounds.Size.XY, Screen.Size));
+
     private static bool WentDown(Key key, Key onPad) => Input.WentDown(key) || Input.WentDown(onPad);
 
     /// <summary>

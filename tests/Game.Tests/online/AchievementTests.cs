@@ -40,4 +40,28 @@ public class AchievementTests
             game.RunUntil(() => !Screen.Visible);
         }
     }
+
+    [Theory]
+    [InlineData("", "AtTheFoot")]
+    [InlineData(nameof(Gui2.SplashScreenView), "UnderTheCounters")]
+    [InlineData(nameof(Gui2.EventButtonView), "UnderTheCounters")]
+    public void A_toast_rests_where_it_covers_no_button_of_the_screen(string screen, string place)
+    {
+        using var game = TestGame.LoadGui();
+        Engine.Hosting.Screen.Resize(960, 720);
+        var gui = Gui2.Instance;
+        if (screen != "")
+        {
+            var view = gui.Transform.Find(screen)!.Require<Gui2View>();
+            view.ShowAnimated();
+            view.AllInChildren<Gui2Button>().ForEach(button => button.Click ??= () => { });
+        }
+
+        game.Run(1f);
+
+        gui.AchievementToastView.Announce("Complete statue 1");
+        game.Run(1f);
+
+        Assert.Equal(place, gui.AchievementToastView.Card.Transform.Parent!.SceneObject.Name);
+    }
 }
