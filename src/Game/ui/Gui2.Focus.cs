@@ -54,7 +54,7 @@ public sealed partial class Gui2
     public void FocusOnTV(Gui2View? view)
     {
         namedFocus = view as Gui2Button;
-        if (UsesKeys && namedFocus is { TakesFocus: true })
+        if (UsesKeys && namedFocus is { TakesFocus: true } && CanTouch(namedFocus))
             UpdateFocus(namedFocus);
     }
 

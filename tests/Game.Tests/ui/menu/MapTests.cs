@@ -176,6 +176,8 @@ public sealed class MapTests : MapTest
         Device.Write("settings.yaml", "Event: eventChristmas.yaml");
         Start(() => HaveWon(6));
         Assert.True(Gui.EventTutorialView.Visible);
+        Game.Run(1f);
+        Assert.True(Gui.EventTutorialView.Visible && ButtonOf(7).Current.ActiveInHierarchy, "The level that opened looks locked");
         Game.Click(Gui.EventButtonView.Button);
 
         Start();
