@@ -42,14 +42,19 @@ public class AchievementTests
     }
 
     [Theory]
-    [InlineData("", "AtTheFoot")]
-    [InlineData(nameof(Gui2.SplashScreenView), "UnderTheCounters")]
-    [InlineData(nameof(Gui2.EventButtonView), "UnderTheCounters")]
-    public void A_toast_rests_where_it_covers_no_button_of_the_screen(string screen, string place)
+    [InlineData("", true, "AtTheFoot")]
+    [InlineData(nameof(Gui2.SplashScreenView), true, "UnderTheCounters")]
+    [InlineData(nameof(Gui2.SplashScreenView), false, "UnderTheCounters")]
+    [InlineData(nameof(Gui2.EventButtonView), true, "UnderTheCounters")]
+    public void A_toast_rests_where_it_covers_no_button_of_the_screen_even_one_that_comes_after_it(
+        string screen, bool screenFirst, string place)
     {
         using var game = TestGame.LoadGui();
         Engine.Hosting.Screen.Resize(960, 720);
         var gui = Gui2.Instance;
+        var toast = gui.AchievementToastView;
+        if (!screenFirst)
+            toast.Announce("Complete statue 1");
         if (screen != "")
         {
             var view = gui.Transform.Find(screen)!.Require<Gui2View>();
@@ -58,10 +63,11 @@ public class AchievementTests
         }
 
         game.Run(1f);
-
-        gui.AchievementToastView.Announce("Complete statue 1");
+        if (screenFirst)
+            toast.Announce("Complete statue 1");
         game.Run(1f);
 
-        Assert.Equal(place, gui.AchievementToastView.Card.Transform.Parent!.SceneObject.Name);
+        Assert.True(toast.Visible);
+        Assert.Equal(place, toast.Card.Transform.Parent!.SceneObject.Name);
     }
 }

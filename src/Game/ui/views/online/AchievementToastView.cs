@@ -25,16 +25,28 @@ public sealed class AchievementToastView : Gui2View
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (Visible || !waiting.TryDequeue(out var title))
+        if (Visible)
+        {
+            // A screen may still be coming in under it, as the title's Continue slides up at the start.
+            if (Gui2.Instance.HasButtonWithin(PixelsAt(Card.Transform.Parent!)))
+                Place();
+            return;
+        }
+
+        if (!waiting.TryDequeue(out var title))
             return;
 
         Show();
-        var gui = Gui2.Instance;
-        var place = Array.Find(Places, one => !gui.HasButtonWithin(PixelsAt(one.Transform))) ?? Places[^1];
-        Card.Transform.SetParent(place.Transform);
-        Card.Transform.LocalPosition = Vector3.Zero;
+        Place();
         Title.SetText(title);
         Play(Toast, Hide);
+    }
+
+    private void Place()
+    {
+        var place = Array.Find(Places, one => !Gui2.Instance.HasButtonWithin(PixelsAt(one.Transform))) ?? Places[^1];
+        Card.Transform.SetParent(place.Transform);
+        Card.Transform.LocalPosition = Vector3.Zero;
     }
 
     private Bounds PixelsAt(Transform place)
