@@ -21,6 +21,9 @@ public sealed partial class Gui2
 
     public Gui2View? FocusView { get; private set; }
 
+    /// <summary>The button that the view which opened last named for keys to start on.</summary>
+    internal Gui2Button? NamedFocus => namedFocus;
+
     /// <summary>The player's last input was a key or the pad, not the pointer or a finger.</summary>
     public bool UsesKeys { get; private set; }
 
@@ -51,13 +54,21 @@ public sealed partial class Gui2
     public void FocusOnTV(Gui2View? view)
     {
         namedFocus = view as Gui2Button;
-        if (UsesKeys && namedFocus is { TakesFocus: true })
+        if (UsesKeys && namedFocus is { TakesFocus: true } && CanTouch(namedFocus))
             UpdateFocus(namedFocus);
     }
 
     /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
     public bool TakesKey(Key key) =>
-        key is Key.Enter or Key.PadSouth && (PressableButton is not null || FindGrabTouch(Keyboard) is not null);
+        Presses(key, PressableButton ?? NamedMainButton) || key is Key.Enter or Key.PadSouth && FindGrabTouch(Keyboard) is not null;
+
+    /// <summary>Presses a button as Enter would, down and up at once, for a key that stands for it.</summary>
+    public void Press(Gui2Button button)
+    {
+        UpdateFocus(button);
+        if (!IsGrabbingAny && button.OnTouchBegan(Keyboard, button.Bounds.Centre))
+            EndTouch(Keyboard, button.Bounds.Centre, under: button);
+    }
 
     public void UpdateFocus(Vector3 position)
     {
@@ -93,13 +104,39 @@ public sealed partial class Gui2
         && Vector2.LessThanOrEqualAll(over.Bounds.Min.XY, under.Bounds.Min.XY)
         && Vector2.GreaterThanOrEqualAll(over.Bounds.Max.XY, under.Bounds.Max.XY);
 
+    /// <summary>Escape or the pad's east button, which mean back, press a view's way back while it is there to be pressed.</summary>
+    public void GoBackBy(Gui2Button button)
+    {
+        if (ButtonsWithinReach().Contains(button) && (Input.Take(Key.Escape) || Input.Take(Key.PadEast)))
+            Press(button);
+    }
+
+    /// <summary>
+    /// Whether a button that the player can see and press lies partly within a rectangle of the screen, in pixels. A
+    /// blocker that fills the screen to keep touches from what lies behind is no button that anything should clear.
+    /// </summary>
+    public bool HasButtonWithin(Bounds pixels) => ButtonsOnScreen().Exists(button =>
+        button is { IsSelectable: true, TouchEnabledInHierarchy: true, SceneObject.ActiveInHierarchy: true }
+        && button.Bounds.Intersects(pixels) && !Vector2.GreaterThanOrEqualAll(button.Bounds.Size.XY, Screen.Size));
+
     private static bool WentDown(Key key, Key onPad) => Input.WentDown(key) || Input.WentDown(onPad);
+
+    /// <summary>
+    /// Enter and the pad's south press whatever has the focus. Space fires the hero, and presses only the main button of
+    /// a view that stops play, such as a lost attempt's retry.
+    /// </summary>
+    private static bool Presses(Key key, Gui2Button? button) =>
+        button is not null && (key is Key.Enter or Key.PadSouth || key == Key.Space && button is { Main: true, Parent.SpacePressesMain: true });
+
+    /// <summary>The main button that the view which opened last named, while it is there to be pressed.</summary>
+    private Gui2Button? NamedMainButton =>
+        namedFocus is { Main: true, TakesFocus: true } named && ButtonsWithinReach().Contains(named) ? named : null;
 
     private List<Gui2Button> ButtonsWithinReach()
     {
         var buttons = ButtonsOnScreen();
         return buttons.FindAll(
-            button => button.IsSelectable && CanTouch(button) && !buttons.Exists(other => Covers(other, button)));
+            button => button.IsSelectable && CanTouch(button) && !buttons.Exists(other => CanTouch(other) && Covers(other, button)));
     }
 
     private List<Gui2Button> ButtonsOnScreen()
@@ -116,10 +153,7 @@ public sealed partial class Gui2
         });
     }
 
-    /// <returns>
-    /// Whether a key has just put the focus on the named button. That is all that the first key after the pointer does,
-    /// since nothing showed what Enter would have pressed.
-    /// </returns>
+    /// <returns>Whether a key or the pad's button went down in this frame, the pointer staying still.</returns>
     private bool NoteKindOfInput()
     {
         if (Input.PointerMoved || Input.WentDown(Key.Pointer) || Input.Touches.Count > 0)
@@ -131,34 +165,60 @@ public sealed partial class Gui2
         var anyKey = false;
         for (var key = Key.Space; key <= Key.PadRight; key++)
             anyKey |= Input.WentDown(key);
-        if (!anyKey || UsesKeys)
-            return false;
+        UsesKeys |= anyKey;
+        return anyKey;
+    }
 
-        UsesKeys = true;
+    /// <returns>
+    /// Whether a key has just put the focus on the button that the view named, as nothing showed one, and is to do no
+    /// more. An arrow stops there, as it shows what Enter would press; Enter, or Space where it presses, goes on to press
+    /// a main button at once.
+    /// </returns>
+    private bool FindNamedFocus()
+    {
         if (PressableButton is not null || namedFocus is not { TakesFocus: true } named || !ButtonsWithinReach().Contains(named))
             return false;
 
         UpdateFocus(named);
-        return true;
+        return !(named.Main && PressWentDown(named));
     }
+
+    /// <summary>An arrow goes first to the views around the focused button, such as a carousel that it turns.</summary>
+    private void Arrow(Direction direction)
+    {
+        var focused = PressableButton;
+        for (var view = focused?.Parent; view is not null; view = view.Parent)
+        {
+            if (view.TakeArrow(direction, focused!))
+                return;
+        }
+
+        FocusNextButton(direction);
+    }
+
+    private static bool PressWentDown(Gui2Button button) =>
+        Presses(Key.Enter, button) && WentDown(Key.Enter, Key.PadSouth) || Presses(Key.Space, button) && Input.WentDown(Key.Space);
 
     private void RouteKeys()
     {
-        if (NoteKindOfInput())
+        // While keys are in use, the named button takes the focus as soon as it can be pressed, so that one is always drawn.
+        var keyWentDown = NoteKindOfInput();
+        var namedWaits = UsesKeys && namedFocus is { SceneObject.ActiveInHierarchy: true } named && named != FocusView;
+        if ((keyWentDown || namedWaits) && FindNamedFocus() && keyWentDown)
             return;
 
         if (WentDown(Key.Up, Key.PadUp))
-            SelectUp();
+            Arrow(Direction.Up);
         if (WentDown(Key.Down, Key.PadDown))
-            SelectDown();
+            Arrow(Direction.Down);
         if (WentDown(Key.Left, Key.PadLeft))
-            SelectLeft();
+            Arrow(Direction.Left);
         if (WentDown(Key.Right, Key.PadRight))
-            SelectRight();
+            Arrow(Direction.Right);
 
-        if (WentDown(Key.Enter, Key.PadSouth) && !IsGrabbingAny && PressableButton is { } button)
+        if (PressableButton is { } button && PressWentDown(button) && !IsGrabbingAny)
             button.OnTouchBegan(Keyboard, button.Bounds.Centre);
-        else if ((Input.WentUp(Key.Enter) || Input.WentUp(Key.PadSouth)) && FindGrabTouch(Keyboard) is { } held)
+        else if ((Input.WentUp(Key.Enter) || Input.WentUp(Key.PadSouth) || Input.WentUp(Key.Space)) && FindGrabTouch(Keyboard) is { } held)
             EndTouch(Keyboard, held.Bounds.Centre, under: FocusView);
     }
 }

@@ -67,7 +67,7 @@ public class Gui2Button : Gui2View
     /// <summary>The arrow keys may choose it just now.</summary>
     public virtual bool TakesFocus => Focusable;
 
-    internal bool IsSelectable => (Click ?? Down ?? Up) is not null || GetType() != typeof(Gui2Button);
+    public bool IsSelectable => (Click ?? Down ?? Up) is not null || GetType() != typeof(Gui2Button);
 
     /// <summary>Puts its looks back to rest.</summary>
     public void Reset()

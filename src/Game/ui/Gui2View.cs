@@ -44,6 +44,9 @@ public partial class Gui2View : BaseBehaviour
     /// <summary>The first of its shown buttons that is marked as its main one.</summary>
     public Gui2Button? MainButton => AllInChildren<Gui2Button>().Find(button => button.Main);
 
+    /// <summary>Space, which otherwise fires the hero, presses its main button: so on the views that end an attempt.</summary>
+    public virtual bool SpacePressesMain => Parent?.SpacePressesMain == true;
+
     public bool TouchEnabledInHierarchy => TouchEnabled && Parent is not { TouchEnabledInHierarchy: false };
 
     public virtual void Show()
@@ -88,6 +91,9 @@ public partial class Gui2View : BaseBehaviour
     public virtual bool OnTouchEnded(int index, Vector3 position, bool inside) => false;
 
     public virtual void OnTouchCancel(int index) { }
+
+    /// <returns>Whether it used an arrow, which then does not move the focus away from its focused button.</returns>
+    public virtual bool TakeArrow(Gui2.Direction direction, Gui2Button focused) => false;
 
     public virtual void OnHoverBegan() { }
 

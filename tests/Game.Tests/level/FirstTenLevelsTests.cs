@@ -9,7 +9,7 @@ public sealed class FirstTenLevelsTests
 {
     private const int Gifts = 2 * 1000;
     private const int StatueReward = 1500;
-    private const int BumperPrice = 250;
+    private const int BouncePrice = 250;
     private const int LaserPrice = 2000;
     private const int ShoppingLevel = 7;
 
@@ -38,7 +38,7 @@ public sealed class FirstTenLevelsTests
         }
 
         Assert.InRange(earned, 1000, 5000);
-        Assert.Equal(earned + Gifts + StatueReward - BumperPrice - LaserPrice, RunnerSaveGame.TotalCoins);
+        Assert.Equal(earned + Gifts + StatueReward - BouncePrice - LaserPrice, RunnerSaveGame.TotalCoins);
     }
 
     private static void FollowTheTutorial(TestGame game, int number)

@@ -65,6 +65,28 @@ public sealed class LeavingTests
         Assert.False(GameTime.Paused);
     }
 
+    [Theory]
+    [InlineData("into-a-mine", Key.Space, false)]
+    [InlineData("into-a-mine", Key.Escape, true)]
+    [InlineData("city-hop", Key.Space, true)]
+    [InlineData("city-hop", Key.Escape, true)]
+    public void Space_presses_the_main_button_of_an_ended_attempt_and_Escape_leads_to_the_map(string sections, Key key, bool toMap)
+    {
+        using var game = Course(sections, () => Reach(2), "Range");
+        var wins = sections == "city-hop";
+        var view = wins ? Gui.WinView : (Gui2View)Gui.LoseView;
+        if (!wins)
+            game.Hop();
+        game.PlayUntil(() => view.Visible);
+        game.Run(5f);
+
+        game.Tap(key);
+
+        game.RunUntil(
+            () => toMap ? RunnerMenu.HasInstance() : !view.Visible && ZKInput.Instance.IsListening && !Zoomkin.Instance!.IsDying,
+            withinSeconds: 5f);
+    }
+
     [Fact]
     public void A_pause_ends_when_the_end_of_the_attempt_takes_its_menu_away()
     {

@@ -40,4 +40,34 @@ public class AchievementTests
             game.RunUntil(() => !Screen.Visible);
         }
     }
+
+    [Theory]
+    [InlineData("", true, "AtTheFoot")]
+    [InlineData(nameof(Gui2.SplashScreenView), true, "UnderTheCounters")]
+    [InlineData(nameof(Gui2.SplashScreenView), false, "UnderTheCounters")]
+    [InlineData(nameof(Gui2.EventButtonView), true, "UnderTheCounters")]
+    public void A_toast_rests_where_it_covers_no_button_of_the_screen_even_one_that_comes_after_it(
+        string screen, bool screenFirst, string place)
+    {
+        using var game = TestGame.LoadGui();
+        Engine.Hosting.Screen.Resize(960, 720);
+        var gui = Gui2.Instance;
+        var toast = gui.AchievementToastView;
+        if (!screenFirst)
+            toast.Announce("Complete statue 1");
+        if (screen != "")
+        {
+            var view = gui.Transform.Find(screen)!.Require<Gui2View>();
+            view.ShowAnimated();
+            view.AllInChildren<Gui2Button>().ForEach(button => button.Click ??= () => { });
+        }
+
+        game.Run(1f);
+        if (screenFirst)
+            toast.Announce("Complete statue 1");
+        game.Run(1f);
+
+        Assert.True(toast.Visible);
+        Assert.Equal(place, toast.Card.Transform.Parent!.SceneObject.Name);
+    }
 }

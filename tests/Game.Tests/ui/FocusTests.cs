@@ -35,28 +35,64 @@ public class FocusTests : GuiTest
     }
 
     [Theory]
-    [InlineData(nameof(Gui2.ConfirmExitView), Key.Space, "NoButton")]
-    [InlineData(nameof(Gui2.ConfirmExitView), Key.Right, "NoButton")]
-    [InlineData(nameof(Gui2.ConfirmExitView), Key.PadEast, "NoButton")]
-    [InlineData(nameof(Gui2.ConfirmExitView), Key.Pointer, null)]
-    [InlineData(nameof(Gui2.LoseView), Key.Space, "RetryButton")]
-    [InlineData(nameof(Gui2.LoseView), Key.Pointer, null)]
-    public void A_view_that_opens_after_a_key_has_its_main_button_focused_and_after_a_click_none(
-        string name, Key last, string? main)
+    [InlineData(nameof(Gui2.ConfirmExitView), Key.Right, Key.Enter, true)]
+    [InlineData(nameof(Gui2.ConfirmExitView), Key.Pointer, Key.Enter, true)]
+    [InlineData(nameof(Gui2.ConfirmExitView), Key.Pointer, Key.Right, false)]
+    [InlineData(nameof(Gui2.ConfirmExitView), Key.PadEast, Key.Space, false)]
+    [InlineData(nameof(Gui2.LoseView), Key.Pointer, Key.Space, true)]
+    [InlineData(nameof(Gui2.LoseView), Key.Space, Key.PadSouth, true)]
+    public void Enter_presses_the_main_button_of_a_view_that_has_opened_at_once_and_Space_where_play_has_stopped(
+        string name, Key before, Key key, bool presses)
     {
         var view = Gui.Transform.Find(name)!.Require<Gui2View>();
         var pressed = false;
         Game.PointAt(PixelOf("West"));
-        Game.Tap(last);
+        Game.Tap(before);
 
         view.ShowAnimated();
         Game.Run(0.6f);
-        var focused = Gui.FocusView is Gui2Button button && button.Transform.IsWithin(view.Transform) ? button : null;
-        focused?.Click = () => pressed = true;
+        var main = view.MainButton!;
+        main.Click = () => pressed = true;
+        Game.Tap(key);
+
+        Assert.Equal(presses, pressed);
+        Assert.Equal(main, Gui.FocusView);
+    }
+
+    [Fact]
+    public void While_keys_are_in_use_the_named_button_takes_the_focus_once_it_is_there_and_whenever_the_focus_is_lost()
+    {
+        Keypad.Hide();
+        Gui.FocusOnTV(Button("East"));
+        Game.Tap(Key.Enter);
+        Assert.Null(Gui.FocusView);
+
+        Keypad.Show();
+        Game.RunFrames(2);
+        Assert.Same(Button("East"), Gui.FocusView);
+
+        Game.Tap(Key.Left);
+        Game.Tap(Key.Left);
+        Assert.Same(Button("West"), Gui.FocusView);
+        Button("West").SceneObject.Active = false;
+        Game.RunFrames(2);
+        Assert.Same(Button("East"), Gui.FocusView);
+    }
+
+    [Fact]
+    public void A_curtain_that_is_lifting_keeps_no_key_from_the_buttons_that_it_uncovers()
+    {
+        Game.Tap(Key.Up);
+        Gui.LoadingView.Show();
+        Game.RunFrames(2);
+        Gui.LoadingView.HideAnimated();
+        Game.RunFrames(2);
+        Assert.True(Gui.LoadingView is { Visible: true, Hiding: true });
+
+        Game.Tap(Key.Down);
         Game.Tap(Key.Enter);
 
-        Assert.Equal(main, focused?.SceneObject.Name);
-        Assert.Equal(main is not null, pressed);
+        Assert.Equal(["South down", "South click", "South up"], Heard);
     }
 
     [Fact]
@@ -82,7 +118,7 @@ public class FocusTests : GuiTest
         Gui.ConfirmExitView.ShowAnimated();
         Game.Run(0.4f);
 
-        Game.Tap(Key.Enter);
+        Game.Tap(Key.Down);
         Game.Tap(Key.Left);
         Game.Tap(Key.Up);
         Game.Tap(Key.Enter);

@@ -42,9 +42,10 @@ internal static class Buttons
             : null,
     ];
 
+    /// <summary>On the screen, with nothing over its middle.</summary>
     public static bool IsWithinReach(Gui2Button? button) =>
-        button is not null && Gui.CanTouch(button) && CameraOf(button).Exists()
-        && Gui.FindViewInPosition(PixelOf(button)) == button;
+        button is not null && Gui.CanTouch(button) && CameraOf(button).Exists() && PixelOf(button) is var pixel
+        && Vector2.Clamp(pixel.XY, Vector2.Zero, Screen.Size) == pixel.XY && Gui.FindViewInPosition(pixel) == button;
 
     public static Vector3 PixelOf(Gui2Button button)
     {
@@ -53,9 +54,8 @@ internal static class Buttons
     }
 
     /// <summary>Those on the screen, apart from levels that the map would not let him choose just now.</summary>
-    public static List<Gui2Button> WithinReach() => World.FindAll<Gui2Button>().FindAll(button =>
-        button is not Gui2LevelButton { IsPlayable: false } && IsWithinReach(button)
-        && Vector2.Clamp(button.Bounds.Centre.XY, Vector2.Zero, Screen.Size) == button.Bounds.Centre.XY);
+    public static List<Gui2Button> WithinReach() =>
+        World.FindAll<Gui2Button>().FindAll(button => button is not Gui2LevelButton { IsPlayable: false } && IsWithinReach(button));
 
     private static Camera? CameraOf(Gui2Button button) =>
         button.Transform.IsWithin(Gui.Transform) ? Gui.GuiCamera : Gui.MainCamera;

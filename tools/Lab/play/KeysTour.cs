@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Hero;
 using Game.Level;
 using Game.Ui;
 using Lab.Play.Bot;
@@ -26,12 +27,21 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
     private const int MostArrows = 16;
 
     private readonly HashSet<string> errors = [];
+    private readonly FocusWatch watch = new();
     private Gui2Button? goal;
     private int framesWaited;
     private int arrows;
+    private int presses;
     private bool acrossFirst;
     private bool arrowed;
     private Gui2View? focusBefore;
+    private string screenBefore = "";
+
+    /// <summary>The friends' scores have been shown on a win, once, as going on from there is what counts.</summary>
+    private bool compared;
+
+    /// <summary>The hero has left the first cannon of an endless run that he is to lose.</summary>
+    private bool flown;
     private string? fault;
 
     private static Gui2 Gui => Gui2.Instance;
@@ -70,11 +80,20 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
                 continue;
 
             bot.Act();
+            fault ??= watch.Look();
             var next = WaysOn().FirstOrDefault(IsWithinReach);
-            if (next == Gui.BackButtonView.BackButton)
+            var win = Gui.WinView;
+            compared |= win.LeaderboardCard.ActiveInHierarchy;
+            if (next is null)
+                goal = null;
+            else if (next == win.NextLevelButton && !compared && IsWithinReach(win.FacebookLoginButton))
+                Steer(win.FacebookLoginButton);
+            else if (next == Gui.BackButtonView.BackButton || next == win.NextLevelButton)
                 Once(Key.Escape);
-            else if (next is not null)
-                Steer(next, press: true);
+            else if (next == Gui.LoseView.RetryButton || next == Gui.LoseWithVRView.RetryButton)
+                Steer(next, Key.Space);
+            else
+                Steer(next, Key.Enter);
             if (Finished > finished)
                 (finished, waited) = (Finished, 0f);
         }
@@ -85,26 +104,36 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
     private bool Tour(Host host, Player bot)
     {
         var select = Gui.CharacterSelectView;
-        var (settings, endless) = (Gui.SettingsView, Map.EndlessButtons);
+        var (settings, endless, result) = (Gui.SettingsView, Map.EndlessButtons, Gui.EndlessLoseView);
         var statue = Statue();
-        (string What, Gui2Button? Press, Key? Key, Func<bool> Arrived)[] stops =
+        var level = Map.LevelButtons.Buttons[RunnerSaveGame.SelectedLevelNumber - 1];
+        (string What, Action Act, Func<bool> Arrived)[] stops =
         [
-            ("the characters", Gui.PowerUpStoreButtonView.Button, null, () => select is { Visible: true, IsPlaying: false }),
-            ("the next character", select.NextButton, null, () => select.PreviousButton.SceneObject.Active),
-            ("the shop", select.PowerUpsButton, null, () => Gui.PowerUpStoreView is { Visible: true, IsPlaying: false }),
-            ("back to the characters", null, Key.Escape, () => !Gui.PowerUpStoreView.Visible && select.Visible),
-            ("back to the map", null, Key.Escape, () => MapIsFree),
-            ("the settings", settings.Settings, null, () => settings.OpenOrPressed && !settings.IsPlaying),
-            ("the music switch", settings.Music, null, () => !RunnerSaveGame.EnableMusic),
-            ("the settings closed", null, Key.Escape, () => !settings.Settings.Active && MapIsFree),
-            ("the island above", Gui.UpArrowView.Button, null, () => Statue() == statue + 1 && MapIsFree),
-            ("the island below", Gui.DownArrowView.Button, null, () => Statue() == statue && MapIsFree),
-            ("the endless runs", Gui.EndlessButtonView.Button, null, () => RunnerMenuCamera.Instance is { CloseUp: true, Animating: false }),
-            ("the endless pad of the city", endless.CityButton, null, () => Gui.FocusView == endless.CityButton && IsWithinReach(endless.CityButton)),
-            ("back to the statues", null, Key.Escape, () => MapIsFree),
+            ("the characters", () => Steer(Gui.PowerUpStoreButtonView.Button), () => select is { Visible: true, IsPlaying: false }),
+            ("the next character", () => Once(Key.Right), () => select.PreviousButton.SceneObject.Active && Gui.FocusView == select.MainButton),
+            ("the shop", () => Steer(select.PowerUpsButton), () => Gui.PowerUpStoreView is { Visible: true, IsPlaying: false }),
+            ("back to the characters", () => Once(Key.Escape), () => !Gui.PowerUpStoreView.Visible && select.Visible),
+            ("back to the map", () => Once(Key.Escape), () => MapIsFree),
+            ("a level's card", () => Steer(level), () => Gui.LevelView is { Visible: true, IsPlaying: false }),
+            ("the card closed", () => Once(Key.Escape), () => !Gui.LevelView.Visible && MapIsFree),
+            ("the settings", () => Steer(settings.Settings), () => settings.OpenOrPressed && !settings.IsPlaying),
+            ("the music switch", () => Steer(settings.Music), () => !RunnerSaveGame.EnableMusic),
+            ("signing in", () => Steer(settings.FacebookLogin), () => settings.FacebookLogout.SceneObject.Active),
+            ("signing out", () => Steer(settings.FacebookLogout), () => settings.FacebookLogin.SceneObject.Active),
+            ("the settings closed", () => Once(Key.Escape), () => !settings.Settings.Active && MapIsFree),
+            ("the island above", () => Steer(Gui.UpArrowView.Button), () => Statue() == statue + 1 && MapIsFree),
+            ("the island below", () => Steer(Gui.DownArrowView.Button), () => Statue() == statue && MapIsFree),
+            ("the endless runs", () => Steer(Gui.EndlessButtonView.Button), () => RunnerMenuCamera.Instance is { CloseUp: true, Animating: false }),
+            ("the endless run of the city", () => Steer(endless.CityButton), () => Runner.HasInstance() && Runner.Instance.CurrentScene.EndlessMode),
+
+            // He flies once and no more, till the wall catches him; going back turns down the revive.
+            ("the endless result", FireOnceAndTurnDownRevive, () => result is { Visible: true, IsPlaying: false }),
+            ("a retry by Space", RetryBySpace, () => !result.Visible),
+            ("the endless result again", FireOnceAndTurnDownRevive, () => result is { Visible: true, IsPlaying: false }),
+            ("back to the map by Escape", () => Once(Key.Escape), () => MapIsFree),
         ];
 
-        foreach (var (what, press, key, arrived) in stops)
+        foreach (var (what, act, arrived) in stops)
         {
             Console.WriteLine($"    to {what}");
             (goal, fault) = (null, null);
@@ -117,24 +146,33 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
                 }
 
                 host.RunFrame();
-                bot.Act();
-                if (key is { } one)
-                    Once(one);
-                else
-                    Steer(press!, press: press != endless.CityButton);
+                if (!(Runner.HasInstance() && Runner.Instance.CurrentScene.EndlessMode))
+                    bot.Act();
+                fault ??= watch.Look();
+                act();
             }
         }
 
         return !Gui.ConfirmExitView.Visible;
     }
 
-    /// <summary>Takes the focus to a button by the arrow that points most nearly at it, and presses it there.</summary>
-    private void Steer(Gui2Button button, bool press)
+    /// <summary>
+    /// Takes the focus to a button by the arrow that points most nearly at it, and presses it there with a key. A view's
+    /// main button needs no arrow: the first press of the key presses it, whether or not the focus was drawn.
+    /// </summary>
+    private void Steer(Gui2Button button, Key press = Key.Enter)
     {
         if (button != goal)
-            (goal, arrows, framesWaited, arrowed) = (button, 0, Hesitation, false);
-        if (++framesWaited < Hesitation || !IsWithinReach(button))
+            (goal, arrows, presses, framesWaited, arrowed) = (button, 0, 0, Hesitation, false);
+        if (++framesWaited < Hesitation || !IsWithinReach(button) || !button.IsSelectable)
             return;
+
+        if (button.Main && arrows == 0 && presses == 0)
+        {
+            (presses, framesWaited) = (1, -PressTime);
+            Tap(press);
+            return;
+        }
 
         framesWaited = 0;
         if (arrowed && Gui.FocusView is Gui2Button landed && !IsWithinReach(landed))
@@ -147,10 +185,12 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
         if (Gui.FocusView == button)
         {
             // Once keys are in use, a view's main button has the focus as the view opens.
-            if (button.Main && arrows > 0 && button != Gui.SplashScreenView.ContinueButton)
+            if (button.Main && arrows > 0)
                 fault = $"{button.SceneObject.Path} had to be reached by {arrows} arrows";
-            if (press)
-                Tap(Key.Enter);
+            else if (button.Main && presses > 0)
+                fault = $"{button.SceneObject.Path} took more than one {press}";
+            Tap(press);
+            presses++;
 
             // What a press starts, such as a flight of the camera, has its time before the next.
             framesWaited = -PressTime;
@@ -163,14 +203,34 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
             return;
         }
 
-        // An arrow that found nothing that way is followed by one across it.
-        acrossFirst ^= Gui.FocusView == focusBefore && arrows > 1;
-        focusBefore = Gui.FocusView;
+        // An arrow that found nothing that way is followed by one across it. One that turned a carousel found something.
+        var screen = string.Join(",", WithinReach().Select(one => one.SceneObject.Path));
+        acrossFirst ^= Gui.FocusView == focusBefore && screen == screenBefore && arrows > 1;
+        (focusBefore, screenBefore) = (Gui.FocusView, screen);
         var from = Gui.FocusView is Gui2Button focused && IsWithinReach(focused) ? PixelOf(focused) : new Vector3(Screen.Size / 2f, 0f);
         var way = PixelOf(button) - from;
         var across = MathF.Abs(way.X) > MathF.Abs(way.Y) != acrossFirst;
         Tap(across ? (way.X > 0f ? Key.Right : Key.Left) : way.Y > 0f ? Key.Up : Key.Down);
         arrowed = true;
+    }
+
+    private void FireOnceAndTurnDownRevive()
+    {
+        if (Gui.ReviveView.Visible)
+        {
+            Once(Key.Escape);
+        }
+        else if (!flown && ZKInput.HasInstance() && ZKInput.Instance.IsListening)
+        {
+            flown = true;
+            Tap(Key.Space);
+        }
+    }
+
+    private void RetryBySpace()
+    {
+        flown = false;
+        Once(Key.Space);
     }
 
     /// <summary>Presses a key, and again only after a pause, while what it should do has not yet happened.</summary>

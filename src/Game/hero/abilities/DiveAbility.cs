@@ -42,11 +42,14 @@ public sealed class DiveAbility : Ability
         Gui2.Instance?.DiveView.HideIfShown();
     }
 
-    private static Routine DiveTutorial()
+    /// <summary>The words stay while the hero waits for his first shot, as helmets are offered, and for a while after it.</summary>
+    private Routine DiveTutorial()
     {
-        Gui2.Instance.DiveTutorialView.ShowAnimated();
+        var words = Gui2.Instance.DiveTutorialView;
+        words.ShowAnimated();
+        yield return TickerWait.Until(() => Zoomkin.State != CannoneerState.Controlled);
         yield return TickerWait.ForSeconds(TutorialTime);
-        Gui2.Instance.DiveTutorialView.HideIfShown();
+        words.HideIfShown();
     }
 
     private void ShowButton()

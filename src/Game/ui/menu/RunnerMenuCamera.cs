@@ -26,8 +26,10 @@ public sealed partial class RunnerMenuCamera : SingletonBehaviourLegacy<RunnerMe
     public bool EnableDrag { get; set; } = true;
 
     /// <summary>Whether the map takes drags and taps just now.</summary>
-    public bool CanInteract =>
-        !CloseUp && !Animating && EnableDrag && !RunnerMenu.Instance.GuiOnTop && Gui2.HasInstance && LeavesMapFree(Gui2.Instance);
+    public bool CanInteract => AtRest && EnableDrag && Gui2.HasInstance && LeavesMapFree(Gui2.Instance);
+
+    /// <summary>The map is in full view and still, though a hint or the settings may keep its taps for a while.</summary>
+    public bool AtRest => !CloseUp && !Animating && !RunnerMenu.Instance.GuiOnTop;
 
     private CameraHorizontalFov Lens => field ??= Require<CameraHorizontalFov>();
 

@@ -71,6 +71,21 @@ public sealed class AbilityTests
     }
 
     [Fact]
+    public void The_dive_s_words_wait_for_the_first_shot_and_then_stay_for_five_seconds()
+    {
+        using var game = Equipped("Dive", "safety-net");
+        var words = Gui2.Instance.DiveTutorialView;
+        game.Run(6f);
+        Assert.True(words.Visible);
+
+        game.Tap();
+        game.Run(4.5f);
+        Assert.True(words.Visible);
+        game.Run(1f);
+        Assert.False(words.Visible);
+    }
+
+    [Fact]
     public void Slow_motion_lasts_while_its_button_is_held_but_not_beyond_a_death()
     {
         using var game = Equipped("SlowMo", "test-ceiling");

@@ -53,6 +53,23 @@ public sealed class MapTests : MapTest
     }
 
     [Fact]
+    public void Signing_in_and_out_by_keys_keeps_the_focus_on_the_button_that_takes_the_place_of_the_last()
+    {
+        Start(() => HaveWon(2));
+        var settings = Gui.SettingsView;
+        PressByKeys(settings.Settings);
+        PressByKeys(settings.FacebookLogin);
+        Game.RunUntil(() => settings.FacebookLogout.SceneObject.Active);
+        Game.RunFrames(2);
+        Assert.Same(settings.FacebookLogout, Gui.FocusView);
+
+        Game.Tap(Key.Enter);
+        Game.RunUntil(() => settings.FacebookLogin.SceneObject.Active);
+        Game.RunFrames(2);
+        Assert.Same(settings.FacebookLogin, Gui.FocusView);
+    }
+
+    [Fact]
     public void The_corner_buttons_leave_the_screen_while_the_map_scrolls_and_come_back_once_it_rests()
     {
         Start(() => HaveWon(13));
@@ -159,6 +176,8 @@ public sealed class MapTests : MapTest
         Device.Write("settings.yaml", "Event: eventChristmas.yaml");
         Start(() => HaveWon(6));
         Assert.True(Gui.EventTutorialView.Visible);
+        Game.Run(1f);
+        Assert.True(Gui.EventTutorialView.Visible && ButtonOf(7).Current.ActiveInHierarchy, "The level that opened looks locked");
         Game.Click(Gui.EventButtonView.Button);
 
         Start();

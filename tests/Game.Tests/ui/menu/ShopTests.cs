@@ -99,6 +99,28 @@ public sealed class ShopTests : MapTest
     }
 
     [Fact]
+    public void Right_shows_the_next_character_until_the_last_and_only_then_moves_the_focus_on()
+    {
+        OpenShop(coins: 0);
+        Game.Run(1f);
+        (string Title, Gui2Button Focus)[] steps =
+        [
+            ("Zoomkin", Carousel.NextButton),
+            ("Turkey", Carousel.BuyButton),
+            ("Pinguino", Carousel.BuyButton),
+            ("Pinguino", Carousel.PowerUpsButton),
+        ];
+
+        foreach (var (title, focus) in steps)
+        {
+            Game.Tap(Key.Right);
+            Game.Run(0.5f);
+            var shown = Carousel.TitleContainer.Active ? Carousel.TitleText : Carousel.PurchaseTitleText;
+            Assert.Equal((title, focus), (shown.Target.Text, Gui.FocusView));
+        }
+    }
+
+    [Fact]
     public void Every_price_in_the_shop_has_its_thousands_grouped()
     {
         OpenShop(coins: 0);

@@ -60,6 +60,29 @@ public sealed class CharacterSelectView : Gui2View
         CurrentCharacter.Play(Outro);
     }
 
+    /// <summary>
+    /// Left and Right from the carousel's buttons show the character that way, while there is one; past the last, the
+    /// focus moves on as elsewhere.
+    /// </summary>
+    public override bool TakeArrow(Gui2.Direction direction, Gui2Button focused)
+    {
+        var step = direction switch { Gui2.Direction.Left => -1, Gui2.Direction.Right => 1, _ => 0 };
+        if (step == 0 || Hiding || models.ElementAtOrDefault(selected + step) is null
+            || !(focused == SelectButton || focused == BuyButton || focused == PreviousButton || focused == NextButton))
+        {
+            return false;
+        }
+
+        var (onward, back) = step > 0 ? (NextButton, PreviousButton) : (PreviousButton, NextButton);
+        Gui2.Instance.Press(onward);
+
+        // The character shown next may have a button of his own, and the arrow that led to him may be gone.
+        var stays = MainButton ?? (onward.SceneObject.Active ? onward : back);
+        Gui2.Instance.FocusOnTV(stays);
+        Gui2.Instance.UpdateFocus(stays);
+        return true;
+    }
+
     internal static string TitleOf(string character) => Localisation.Translate($"{character}CharacterTitle");
 
     internal static SceneObject MakeModel(string character, Transform parent)

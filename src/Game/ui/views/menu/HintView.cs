@@ -8,15 +8,20 @@ public class HintView : Gui2View
 
     private const float LongestSeconds = 6f;
 
-    /// <param name="button">The only one that takes touches meanwhile.</param>
+    /// <param name="button">The only one that takes touches meanwhile, and so the one that keys start on.</param>
     /// <param name="isTaken">Whether the hint has served its purpose.</param>
     public Routine PointAt(Gui2Button button, Func<bool> isTaken)
     {
-        Gui2.Instance.OnlyTouchView = button;
+        var gui = Gui2.Instance;
+        var namedBefore = gui.NamedFocus;
+        gui.OnlyTouchView = button;
+        gui.FocusOnTV(button);
         ShowAnimated();
         for (var began = GameTime.Exact; !isTaken() && GameTime.Since(began) < LongestSeconds;)
             yield return TickerWait.ForUpdate();
         HideAnimated();
-        Gui2.Instance.OnlyTouchView = null;
+        gui.OnlyTouchView = null;
+        if (gui.NamedFocus == button)
+            gui.FocusOnTV(namedBefore);
     }
 }

@@ -80,10 +80,14 @@ public sealed class SettingsView : Gui2View
 
     public void UpdateSound() => Mixer.Set("sfxVolume", Sound.Active ? 0f : MainAudio.Off);
 
+    /// <summary>Shows the one of the two that applies, in the same place; the focus goes over to it.</summary>
     public void UpdateFacebookButtons()
     {
+        var focused = Gui2.Instance.FocusView;
         FacebookLogout.SceneObject.Active = Face.Instance.IsLoggedIn;
         FacebookLogin.SceneObject.Active = !FacebookLogout.SceneObject.Active;
+        if (focused == FacebookLogin || focused == FacebookLogout)
+            Gui2.Instance.UpdateFocus(FacebookLogout.SceneObject.Active ? FacebookLogout : FacebookLogin);
     }
 
     protected override void OnBegin()

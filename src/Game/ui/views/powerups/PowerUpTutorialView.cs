@@ -40,6 +40,7 @@ public abstract class PowerUpTutorialView : Gui2View
     {
         Gui2.Instance.OnlyTouchView = button;
         Gui2.Instance.UpdateFocus(button);
+        Gui2.Instance.FocusOnTV(button);
     }
 
     /// <summary>Waits a frame, and not a step, so that the lesson goes on in a pause that it gives no way to end.</summary>
@@ -80,5 +81,6 @@ public abstract class PowerUpTutorialView : Gui2View
 
         (IsTeaching, Gui2.Instance.OnlyTouchView, ZKInput.Instance.CanFire) = (false, null, true);
         Gui2.Instance.UpdateFocus(null);
+        Gui2.Instance.FocusOnTV(null);
     }
 }

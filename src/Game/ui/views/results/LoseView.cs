@@ -48,6 +48,16 @@ public class LoseView : Gui2View
         Gui2.Instance.FocusOnTV(RetryButton);
     }
 
+    public override bool SpacePressesMain => true;
+
+    /// <summary>Going back leads to the map, where the player may go.</summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Visible && !Hiding)
+            Gui2.Instance.GoBackBy(MenuButton);
+    }
+
     private void ShowOffers(bool shown)
     {
         RetryBouncyContainer?.Active = shown;

@@ -78,6 +78,8 @@ public sealed class WinView : Gui2View
         base.Hide();
     }
 
+    public override bool SpacePressesMain => true;
+
     public override void Message(string message)
     {
         switch (message)
@@ -105,6 +107,14 @@ public sealed class WinView : Gui2View
             if (canSkip)
                 GameTime.Slow(SkipSpeed, SlowMoPriority.Highest);
         };
+    }
+
+    /// <summary>Going back leads to the map, as Next does.</summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Visible && !hide)
+            Gui2.Instance.GoBackBy(NextLevelButton);
     }
 
     private Routine ShowFriendsScores()
