@@ -114,7 +114,9 @@ public sealed class DefeatTests : IDisposable
             game.Tap();
             game.AwaitDeath("hitWall");
             game.RunUntil(() => Offer.Visible);
-            game.Click(Offer.ReviveWithAdButton[0]);
+
+            // By keys, Enter takes the video rather than the grey button.
+            game.Tap(Key.Enter);
             game.RunUntil(() => Gui.PowerupAdMessageView.Visible);
             game.Click(Gui.PowerupAdMessageView.SweetButton);
         }

@@ -89,6 +89,10 @@ public sealed class InGameReviveView : Gui2View
         ReviveButton.Active = RunnerSaveGame.Revives >= Runner.Instance.ReviveCost;
         Listen(true);
         (ReviveWithAddContainer.Active, TutorialTexts.Active) = (!Runner.Instance.RevivedForFree, IsTutorial);
+
+        // Keys start on an offer that can be taken: the video, where the saved revives cannot pay.
+        if (!ReviveButton.Active && ReviveWithAddContainer.Active && ReviveWithAdButton is [var video, ..])
+            gui.FocusOnTV(video);
         TutorialReplaceCountText.SetText(Wording.Fill("ReviveTutorial2", "{0}", GameVars.StartRevives.Plain));
         ReviveCostText.SetText(Runner.Instance.ReviveCost.Grouped);
         RevivesLeftText.SetText(RunnerSaveGame.Revives.Grouped);
