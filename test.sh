@@ -120,27 +120,6 @@ highest_mac_minimum() {
   echo "$((highest >> 16)).$(((highest >> 8) & 255))${patch/#0/}"
 }
 
-# The highest macOS that the programs and libraries of a folder say that they need, read from their load commands.
-highest_mac_minimum() {
-  local file words size count at i minimum highest=0
-  for file in "$1"/*; do
-    [ -f "$file" ] && [ "$(od -An -tx4 -N4 "$file" | tr -d ' ')" = feedfacf ] || continue
-    read -ra words < <(od -An -tu4 -v -N32 "$file" | tr '\n' ' ')
-    count=${words[4]} size=${words[5]}
-    read -ra words < <(od -An -tu4 -v -N$((32 + size)) "$file" | tr '\n' ' ')
-    at=8
-    for ((i = 0; i < count; i++)); do
-      minimum=0
-      if ((words[at] == 0x32 && words[at + 2] == 1)); then minimum=${words[at + 3]}; fi
-      if ((words[at] == 0x24)); then minimum=${words[at + 2]}; fi
-      if ((minimum > highest)); then highest=$minimum; fi
-      at=$((at + words[at + 1] / 4))
-    done
-  done
-  local patch=$((highest & 255))
-  echo "$((highest >> 16)).$(((highest >> 8) & 255))${patch/#0/}"
-}
-
 # The folders made for each system: the icon files made afresh from the window's icon; the Windows program windowed, with its
 # icon; each Mac's Zoomkin.app with its layout, icon and minimum macOS, in which the game finds its content; code compiled
 # for each system alone; no debugger's files; and a system that Raylib does not come for refused in one line.
