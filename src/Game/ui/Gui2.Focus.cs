@@ -17,12 +17,15 @@ public sealed partial class Gui2
         Down,
     }
 
-    private Gui2Button? namedFocus;
+    private Gui2Button? named;
+
+    /// <summary>The named button has had the focus since it was named, so it only comes back once the focus has gone.</summary>
+    private bool namedHadFocus;
 
     public Gui2View? FocusView { get; private set; }
 
-    /// <summary>The button that the view which opened last named for keys to start on.</summary>
-    internal Gui2Button? NamedFocus => namedFocus;
+    /// <summary>The button that the view which opened last named for keys to start on, while it is still there.</summary>
+    internal Gui2Button? NamedFocus => named is { } button && button.Exists() ? button : null;
 
     /// <summary>The player's last input was a key or the pad, not the pointer or a finger.</summary>
     public bool UsesKeys { get; private set; }
@@ -53,9 +56,9 @@ public sealed partial class Gui2
     /// </summary>
     public void FocusOnTV(Gui2View? view)
     {
-        namedFocus = view as Gui2Button;
-        if (UsesKeys && namedFocus is { TakesFocus: true } && CanTouch(namedFocus))
-            UpdateFocus(namedFocus);
+        (named, namedHadFocus) = (view as Gui2Button, false);
+        if (UsesKeys && NamedFocus is { TakesFocus: true } button && CanTouch(button))
+            UpdateFocus(button);
     }
 
     /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
@@ -84,6 +87,7 @@ public sealed partial class Gui2
         view?.OnHoverBegan();
         FocusView?.OnHoverEnded();
         FocusView = view;
+        namedHadFocus |= view is not null && view == named;
     }
 
     /// <summary>Moves the focus to the nearest button in a direction. Distance across the direction counts double.</summary>
@@ -107,8 +111,11 @@ public sealed partial class Gui2
     /// <summary>Escape or the pad's east button, which mean back, press a view's way back while it is there to be pressed.</summary>
     public void GoBackBy(Gui2Button button)
     {
-        if (ButtonsWithinReach().Contains(button) && (Input.Take(Key.Escape) || Input.Take(Key.PadEast)))
+        if ((Input.WentDown(Key.Escape) || Input.WentDown(Key.PadEast)) && ButtonsWithinReach().Contains(button)
+            && (Input.Take(Key.Escape) || Input.Take(Key.PadEast)))
+        {
             Press(button);
+        }
     }
 
     /// <summary>
@@ -130,7 +137,7 @@ public sealed partial class Gui2
 
     /// <summary>The main button that the view which opened last named, while it is there to be pressed.</summary>
     private Gui2Button? NamedMainButton =>
-        namedFocus is { Main: true, TakesFocus: true } named && ButtonsWithinReach().Contains(named) ? named : null;
+        NamedFocus is { Main: true, TakesFocus: true } button && ButtonsWithinReach().Contains(button) ? button : null;
 
     private List<Gui2Button> ButtonsWithinReach()
     {
@@ -139,18 +146,16 @@ public sealed partial class Gui2
             button => button.IsSelectable && CanTouch(button) && !buttons.Exists(other => CanTouch(other) && Covers(other, button)));
     }
 
-    private List<Gui2Button> ButtonsOnScreen()
-    {
-        var screen = Bounds.FromCorners(Vector3.Zero, new Vector3(Screen.Size, 0f));
-        return World.FindAll<Gui2Button>().FindAll(button =>
-        {
-            var camera = button.Transform.IsWithin(Transform) ? GuiCamera : MainCamera;
-            if (!camera.Exists())
-                return false;
+    private List<Gui2Button> ButtonsOnScreen() => World.FindAll<Gui2Button>().FindAll(IsOnScreen);
 
-            button.UpdateBounds(camera);
-            return button.Bounds.Intersects(screen);
-        });
+    private bool IsOnScreen(Gui2Button button)
+    {
+        var camera = button.Transform.IsWithin(Transform) ? GuiCamera : MainCamera;
+        if (!camera.Exists())
+            return false;
+
+        button.UpdateBounds(camera);
+        return button.Bounds.Intersects(Bounds.FromCorners(Vector3.Zero, new Vector3(Screen.Size, 0f)));
     }
 
     /// <returns>Whether a key or the pad's button went down in this frame, the pointer staying still.</returns>
@@ -176,11 +181,15 @@ public sealed partial class Gui2
     /// </returns>
     private bool FindNamedFocus()
     {
-        if (PressableButton is not null || namedFocus is not { TakesFocus: true } named || !ButtonsWithinReach().Contains(named))
+        // The named button is looked at alone first, as this may be asked in every frame.
+        if (NamedFocus is not { TakesFocus: true } button || !CanTouch(button) || !IsOnScreen(button) || PressableButton is not null
+            || !ButtonsWithinReach().Contains(button))
+        {
             return false;
+        }
 
-        UpdateFocus(named);
-        return !(named.Main && PressWentDown(named));
+        UpdateFocus(button);
+        return !(button.Main && PressWentDown(button));
     }
 
     /// <summary>An arrow goes first to the views around the focused button, such as a carousel that it turns.</summary>
@@ -201,9 +210,12 @@ public sealed partial class Gui2
 
     private void RouteKeys()
     {
-        // While keys are in use, the named button takes the focus as soon as it can be pressed, so that one is always drawn.
+        // While keys are in use, the named button takes the focus as soon as it can be pressed, and again when the focus goes,
+        // so that one is always drawn. Once it has had the focus, a focus that the arrows moved on is left where it is.
         var keyWentDown = NoteKindOfInput();
-        var namedWaits = UsesKeys && namedFocus is { SceneObject.ActiveInHierarchy: true } named && named != FocusView;
+        var focusGone = FocusView is not { SceneObject.ActiveInHierarchy: true } focused || !focused.Exists();
+        var namedWaits = UsesKeys && NamedFocus is { SceneObject.ActiveInHierarchy: true } waiting && waiting != FocusView
+            && (!namedHadFocus || focusGone);
         if ((keyWentDown || namedWaits) && FindNamedFocus() && keyWentDown)
             return;
 

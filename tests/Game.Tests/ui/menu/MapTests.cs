@@ -204,6 +204,20 @@ public sealed class MapTests : MapTest
         Assert.Equal(2, Runner.Instance.LoadLevel);
     }
 
+    [Fact]
+    public void A_key_in_a_level_asks_nothing_of_the_map_button_that_was_named_before_it()
+    {
+        Start(() => HaveWon(5));
+        Game.Tap(Key.Right);
+        Assert.IsType<Gui2LevelButton>(Gui.FocusView);
+
+        Game.EnterLevel();
+        Game.Tap(Key.Space);
+        Game.Run(0.5f);
+
+        Assert.DoesNotContain(Game.Lines, line => line.Contains("There is no", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("RunnerCity", "Cannon City")]
     [InlineData("RunnerCityChristmasSleigh", "Snowy City")]
