@@ -8,6 +8,7 @@ namespace Game.Ui;
 public sealed class AchievementToastView : Gui2View
 {
     private const string Toast = "Toast";
+    private const int RecheckFrames = 8;
 
     public TextSource Title = null!;
     public SceneObject Card = null!;
@@ -27,8 +28,9 @@ public sealed class AchievementToastView : Gui2View
         base.OnFrame();
         if (Visible)
         {
-            // A screen may still be coming in under it, as the title's Continue slides up at the start.
-            if (Gui2.Instance.HasButtonWithin(PixelsAt(Card.Transform.Parent!)))
+            // A screen may still be coming in under it, as the title's Continue slides up at the start. Looking for every
+            // button on the screen is dear, so it is done a few times a second.
+            if (Time.FrameCount % RecheckFrames == 0 && Gui2.Instance.HasButtonWithin(PixelsAt(Card.Transform.Parent!)))
                 Place();
             return;
         }
