@@ -149,14 +149,22 @@ public sealed class AbilityTests
 
     /// <summary>
     /// A held cannon whose next cannon lies below every aim, a cannon that turns at each shot, a zigzag of lobs, shots
-    /// under one pillar and over another, sliding pillars, a swinging blade and a cannon that fires by itself.
+    /// under one pillar and over another, sliding pillars, a swinging blade, a cannon that fires by itself, a wheel that
+    /// rests, a guard's button, a belt, a spout, a spiral, a chase and geodes that circle.
     /// </summary>
     [Theory]
     [InlineData(6, 7)]
     [InlineData(7, 7)]
+    [InlineData(8, 1)]
+    [InlineData(11, 1)]
     [InlineData(20, 7)]
+    [InlineData(22, 1)]
+    [InlineData(25, 1)]
+    [InlineData(28, 1)]
     [InlineData(40, 1)]
     [InlineData(45, 1)]
+    [InlineData(53, 1)]
+    [InlineData(60, 1)]
     [InlineData(70, 1)]
     [InlineData(80, 1)]
     [InlineData(100, 1)]
