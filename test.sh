@@ -227,17 +227,23 @@ check_start_failures() {
   rm -rf "$work"
 }
 
-# The Windows folder played under Wine on a display of 2560x1440 that scales by 150 %, with the briefest click and Space.
-play_windows_folder() {
-  local work log saves window WIDTH HEIGHT shot
-  work=$(mktemp -d)
-  log=$work/log
-  start_wine_display "$work" 2560x1440 144
+# The Windows folder started under Wine on a display of the given size that scales by 150 %, with its log in the folder.
+# Leaves the caller's log, and its window, X, Y, WIDTH and HEIGHT set to the game's window once the splash shows.
+start_windows_game() {
+  log=$1/log
+  start_wine_display "$1" "$2" 144
   wine "$(published win-x64)/zoomkin.exe" >"$log" 2>&1 &
   started+=($!)
   wait_for_line "$log" "Showing the splash"
   window=$(xdotool search --sync --onlyvisible --name '^Zoomkin$' | head -1)
   eval "$(xdotool getwindowgeometry --shell "$window")"
+}
+
+# The Windows folder played under Wine on a display of 2560x1440 that scales by 150 %, with the briefest click and Space.
+play_windows_folder() {
+  local work log saves window WIDTH HEIGHT shot
+  work=$(mktemp -d)
+  start_windows_game "$work" 2560x1440
   if [ "${WIDTH}x$HEIGHT" != 1920x1080 ]; then
     echo "At 150 %, a window of 1280x720 points took ${WIDTH}x$HEIGHT pixels" >&2
     return 1
@@ -264,13 +270,7 @@ play_windows_folder() {
 play_windows_folder_on_a_small_display() {
   local work log window X Y WIDTH HEIGHT SCREEN
   work=$(mktemp -d)
-  log=$work/log
-  start_wine_display "$work" 1920x1080 144
-  wine "$(published win-x64)/zoomkin.exe" >"$log" 2>&1 &
-  started+=($!)
-  wait_for_line "$log" "Showing the splash"
-  window=$(xdotool search --sync --onlyvisible --name '^Zoomkin$' | head -1)
-  eval "$(xdotool getwindowgeometry --shell "$window")"
+  start_windows_game "$work" 1920x1080
   # With no window manager, nothing draws the frame: its title bar, of some 20 points, must find room above the picture.
   if ((X < 0 || Y < 30 || X + WIDTH > 1920 || Y + HEIGHT > 1080 || (WIDTH * 9 - HEIGHT * 16) ** 2 > 32 ** 2)); then
     echo "At 150 % on 1920x1080 the first window was ${WIDTH}x$HEIGHT pixels at $X,$Y" >&2

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using static Desktop.Displays.Xlib;
 
 namespace Desktop.Displays;
 
@@ -10,13 +11,12 @@ namespace Desktop.Displays;
 /// </summary>
 internal static unsafe partial class X11WorkArea
 {
-    private const string Xlib = "libX11.so.6";
     private const nint Cardinal = 6;
     private const float PointsPerInch = 96f;
 
     public static WorkArea? Find()
     {
-        if (!NativeLibrary.TryLoad(Xlib, out _) || XOpenDisplay(0) is not (not 0 and var display))
+        if (!NativeLibrary.TryLoad(Library, out _) || XOpenDisplay(0) is not (not 0 and var display))
             return null;
 
         try
@@ -61,34 +61,26 @@ internal static unsafe partial class X11WorkArea
         return 1f;
     }
 
-    [LibraryImport(Xlib)]
-    private static partial nint XOpenDisplay(nint name);
 
-    [LibraryImport(Xlib)]
-    private static partial int XCloseDisplay(nint display);
 
-    [LibraryImport(Xlib)]
-    private static partial int XDefaultScreen(nint display);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(Library)]
     private static partial nint XDefaultRootWindow(nint display);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(Library)]
     private static partial int XDisplayWidth(nint display, int screen);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(Library)]
     private static partial int XDisplayHeight(nint display, int screen);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(Library)]
     private static partial nint XResourceManagerString(nint display);
 
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(Library)]
     private static partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length,
         int delete, nint type, out nint actualType, out int format, out nuint count, out nuint bytesAfter, out nint values);
 
-    [LibraryImport(Xlib)]
-    private static partial int XFree(nint data);
 }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
+using static Desktop.Displays.Xlib;
 
 namespace Desktop.Starting;
 
@@ -11,7 +12,6 @@ namespace Desktop.Starting;
 [SupportedOSPlatform("linux")]
 internal static unsafe partial class GlxCheck
 {
-    private const string X11 = "libX11.so.6";
     private const string Gl = "libGL.so.1";
 
     private static readonly int[] Framebuffer =
@@ -59,7 +59,7 @@ internal static unsafe partial class GlxCheck
         if (configs == null || count == 0 || create == null)
         {
             if (configs != null)
-                XFree(configs);
+                XFree((nint)configs);
             return false;
         }
 
@@ -69,30 +69,22 @@ internal static unsafe partial class GlxCheck
         XSync(display, 0);
         if (context != 0)
             glXDestroyContext(display, context);
-        XFree(configs);
+        XFree((nint)configs);
         return context != 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int IgnoreError(nint display, nint error) => 0;
 
-    [LibraryImport(X11)]
-    private static partial nint XOpenDisplay(nint name);
 
-    [LibraryImport(X11)]
-    private static partial int XDefaultScreen(nint display);
 
-    [LibraryImport(X11)]
+    [LibraryImport(Library)]
     private static partial nint XSetErrorHandler(nint handler);
 
-    [LibraryImport(X11)]
+    [LibraryImport(Library)]
     private static partial int XSync(nint display, int discard);
 
-    [LibraryImport(X11)]
-    private static partial int XFree(void* data);
 
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(Gl)]
     private static partial nint* glXChooseFBConfig(nint display, int screen, int[] attributes, out int count);
