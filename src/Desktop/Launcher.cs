@@ -19,10 +19,22 @@ internal static class Launcher
     public static void Play(LaunchOptions launch)
     {
         Log.Written += Print;
-        OpenGlCheck.AskEarly();
         var dataDirectory = Directory.CreateDirectory(launch.DataDirectory).FullName;
         using var folderLock = DataFolderLock.Take(dataDirectory);
         LogFile.Open(dataDirectory);
+        OpenGlCheck.AskEarly();
+        try
+        {
+            Play(launch, dataDirectory);
+        }
+        finally
+        {
+            OpenGlCheck.Settle();
+        }
+    }
+
+    private static void Play(LaunchOptions launch, string dataDirectory)
+    {
         JitProfile.Start(dataDirectory, "zoomkin");
         var content = GameContent.Load();
         if (launch.ExtraContent is not null)

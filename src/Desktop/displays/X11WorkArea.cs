@@ -61,9 +61,6 @@ internal static unsafe partial class X11WorkArea
         return 1f;
     }
 
-
-
-
     [LibraryImport(Library)]
     private static partial nint XDefaultRootWindow(nint display);
 
@@ -82,5 +79,4 @@ internal static unsafe partial class X11WorkArea
     [LibraryImport(Library)]
     private static partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length,
         int delete, nint type, out nint actualType, out int format, out nuint count, out nuint bytesAfter, out nint values);
-
 }

@@ -76,15 +76,11 @@ internal static unsafe partial class GlxCheck
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int IgnoreError(nint display, nint error) => 0;
 
-
-
     [LibraryImport(Library)]
     private static partial nint XSetErrorHandler(nint handler);
 
     [LibraryImport(Library)]
     private static partial int XSync(nint display, int discard);
-
-
 
     [LibraryImport(Gl)]
     private static partial nint* glXChooseFBConfig(nint display, int screen, int[] attributes, out int count);

@@ -47,6 +47,16 @@ internal static unsafe partial class OpenGlCheck
             throw new WindowException($"The graphics driver offers no OpenGL {Major}.{Minor}, which the game needs. {Advice}");
     }
 
+    /// <summary>
+    /// Waits for the question asked early to be answered, whatever the answer. A start that fails before its window opens
+    /// must not end the process while the driver is still loading on the other thread, which aborts it.
+    /// </summary>
+    public static void Settle()
+    {
+        if (asked is not null)
+            _ = Task.WaitAny(asked);
+    }
+
     /// <exception cref="WindowException">The context of the open window is older than the game needs.</exception>
     public static void AfterWindow()
     {

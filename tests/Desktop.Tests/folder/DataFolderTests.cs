@@ -13,7 +13,8 @@ public class DataFolderTests
 
         using (var second = new GameProcess(first.Display, [], dataDirectory: folder))
         {
-            Assert.Equal(1, second.WaitForExit());
+            var code = second.WaitForExit();
+            Assert.True(code == 1, $"Ended with {code}:\n{string.Join('\n', second.Lines)}");
             Assert.Contains("already running", Assert.Single(second.Lines), StringComparison.Ordinal);
         }
 
