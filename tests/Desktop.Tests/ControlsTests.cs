@@ -18,6 +18,11 @@ public sealed class ControlsTests : IDisposable
 
     public void Dispose()
     {
+        // The queue outlives the test, and a click left in it would land in the next one.
+        while (ClickQueue.TryTake(out _))
+        {
+        }
+
         host.Dispose();
         Directory.Delete(folder, recursive: true);
     }
@@ -35,6 +40,27 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(new Vector3(100, 1080 - 50, 0), Input.PointerPosition);
         host.RunFrame();
         Assert.True(Input.WentUp(Key.Pointer));
+    }
+
+    [Fact]
+    public void Two_clicks_between_two_polls_are_two_presses()
+    {
+        for (var click = 0; click < 2; click++)
+        {
+            ClickQueue.Record(down: true, new Vector2(100, 50));
+            ClickQueue.Record(down: false, new Vector2(100, 50));
+        }
+
+        Controls.Read(host, controls);
+        var presses = 0;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            host.RunFrame();
+            presses += Input.WentDown(Key.Pointer) ? 1 : 0;
+        }
+
+        Assert.Equal(2, presses);
+        Assert.False(Input.IsHeld(Key.Pointer));
     }
 
     [Fact]
