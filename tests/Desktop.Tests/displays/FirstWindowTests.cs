@@ -24,17 +24,22 @@ public class FirstWindowTests
         Assert.Equal(WindowSize.Default, WindowSize.Fitting(null));
 
     /// <param name="workArea">What a window manager would say it leaves for windows, as x, y, width and height.</param>
+    /// <param name="dotsPerInch">What the desktop asks for in <c>Xft.dpi</c>, where 96 is a scale of 1.</param>
+    /// <param name="width">In pixels, as the size below it.</param>
     [Trait("Category", "Slow")]
     [Theory]
-    [InlineData("1024x600", null, 1024, 576)]
-    [InlineData("1920x1080", "0, 0, 1000, 500", 888, 500)]
-    [InlineData("1920x1080", "0, 0, 1920, 1040", 1280, 720)]
+    [InlineData("1024x600", null, null, 1024, 576)]
+    [InlineData("1920x1080", "0, 0, 1000, 500", null, 888, 500)]
+    [InlineData("1920x1080", "0, 0, 1920, 1040", null, 1280, 720)]
+    [InlineData("1600x900", null, 144, 1599, 900)]
     public void On_X11_the_first_window_fits_the_work_area_or_else_the_screen(
-        string screen, string? workArea, int width, int height)
+        string screen, string? workArea, int? dotsPerInch, int width, int height)
     {
         var display = new VirtualDisplay(screen);
         if (workArea is not null)
             display.Run("xprop", "-root", "-f", "_NET_WORKAREA", "32c", "-set", "_NET_WORKAREA", workArea);
+        if (dotsPerInch is not null)
+            display.Run("xprop", "-root", "-f", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", $"Xft.dpi:\t{dotsPerInch}");
         using var game = new PlayedGame(display);
 
         Assert.Equal((width, height), game.WindowSize);
