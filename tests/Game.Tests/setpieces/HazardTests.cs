@@ -177,6 +177,12 @@ public class HazardTests : SetPieceTest
         var arena = Runner.Instance.CurrentScene.SectionSequence.Single(place => place.Section.AllInChildren<Boss>().Any());
         var beams = Placed<Boss>().AllInChildren<BossRay>().Select(ray => ray.Transform.Find("Ray")!).ToList();
 
+        // Just outside the arena on either side, level with the boss, where a ray across the sections would end.
+        game.Host.Content.Mount(Engine.Tests.TestHost.Files(("pillar.yaml", "{ BoxCollider: [1, 6, 4], Obstacle: {} }")));
+        var boss = Placed<Boss>().Transform.Position;
+        foreach (var x in (float[])[arena.StartX - 1f, arena.EndX + 1f])
+            Assets.Load<Template>("pillar").Instantiate(Runner.Instance.Transform).Transform.Position = boss with { X = x };
+
         var (shortest, longest) = (float.MaxValue, 0f);
         for (var frame = 0; frame < 600; frame++)
         {
