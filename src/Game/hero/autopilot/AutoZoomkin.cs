@@ -34,10 +34,12 @@ public sealed class AutoZoomkin : BaseBehaviour
         cannon.Translation.Forward + cannon.Translation.Backward != 0f || cannon.GetInParents<CannonContainer>() is not null;
 
     /// <summary>
-    /// Where a shot now would go. The barrel that the player sees turns ahead of the direction that a shot takes, so
-    /// aiming by its look would fire while the shot still takes the direction before.
+    /// Whether the barrel, as the player sees it, points within <see cref="NearEnough"/> of the target. A barrel that
+    /// sweeps passes its target on the way between two of its directions. Only where its up axis points counts, not how it
+    /// is rolled about that axis, as the cannons of a spiral are, which stand turned round the upright as it climbs.
     /// </summary>
-    private static Vector3 ShotDirection(Cannon cannon) => cannon.ShotAt(GameTime.Exact);
+    private static bool PointsAt(Cannon cannon, Transform target) =>
+        Vector3.Angle(target.Position - cannon.ActualTransform.Position, cannon.ActualTransform.Up) < NearEnough;
 
     private static Transform? NextAhead(Cannon cannon, RunnerSection section) => section.AllInChildren<Cannon>()
         .Select(other => other.ActualTransform)
@@ -57,13 +59,15 @@ public sealed class AutoZoomkin : BaseBehaviour
         if (config is null && cannon.Rotation.OneDirection && !IsCarried(cannon))
             return static () => true;
 
-        // One that turns only at a shot or a landing stands where its course goes on from, once it has settled.
-        if (config is null && cannon.Get<CannonStepper>() is not null)
-            return () => !cannon.Rotation.Move;
+        // One that turns only at a shot or a landing stands where its course goes on from, once it has settled. Its own
+        // clock says when its turn is over, for whatever else sets it going again, as a winding does, would have the
+        // autopilot wait for a rest that never comes.
+        if (config is null && cannon.Get<CannonStepper>() is { } stepper)
+            return () => !cannon.Rotation.Move || stepper.HasTurned;
 
         var section = cannon.GetInParents<RunnerSection>();
         if ((config?.Target ?? (section is null ? null : NextAhead(cannon, section))) is { } target)
-            return () => Vector3.Angle(target.Position - cannon.ActualTransform.Position, ShotDirection(cannon)) < NearEnough;
+            return () => PointsAt(cannon, target);
 
         if (section is not null)
             Log.Info("Can't find target");

@@ -183,6 +183,22 @@ public sealed class AbilityTests
         Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, AutoFire: false, Transform.Position.X: > 30f });
     }
 
+    /// <summary>Its winding sets it going again each time its turn stops, so that it never rests while the hero sits in it.</summary>
+    [Fact]
+    public void The_autopilot_fires_a_cannon_that_turns_at_each_landing_once_the_turn_is_over_though_it_never_rests()
+    {
+        using var game = Equipped("Auto", "test-wound-ratchet");
+        var ratchet = Placed<Cannon>("Ratchet");
+        game.RunUntil(() => Hero.CurrentCannon == ratchet, withinSeconds: 5f);
+
+        game.RunUntil(() => Hero.State == CannoneerState.Flying, withinSeconds: 2f);
+
+        // Along the direction to which the landing turned it.
+        var shot = Hero.Trajectory.SpeedAtTime(GameTime.Exact);
+        Assert.Equal(18f, shot.X, 0.5f);
+        Assert.Equal(0f, shot.Y, 0.5f);
+    }
+
     [Fact]
     public void The_autopilot_waits_while_the_input_is_off_as_it_is_during_the_intro()
     {

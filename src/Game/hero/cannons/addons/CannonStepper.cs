@@ -8,6 +8,9 @@ public abstract class CannonStepper : CannonAddOn
 
     protected double StopTime { get; set; }
 
+    /// <summary>Its latest turn is over by its own clock, whether or not the cannon has stopped turning.</summary>
+    public bool HasTurned => GameTime.Exact > StopTime;
+
     /// <summary>Seconds for which the schedule runs on once the direction has changed.</summary>
     protected abstract float RunOn { get; }
 
