@@ -183,6 +183,15 @@ public sealed class AbilityTests
         Assert.True(Hero.CurrentCannon is { IsRunnerSectionStart: true, AutoFire: false, Transform.Position.X: > 30f });
     }
 
+    [Fact]
+    public void The_autopilot_fires_as_the_barrel_passes_a_target_between_two_of_the_cannon_s_directions()
+    {
+        using var game = Equipped("Auto", "test-between");
+        game.RunUntil(() => Hero.CurrentCannon is not null);
+
+        game.RunUntil(() => Hero.State == CannoneerState.Flying, withinSeconds: 2f);
+    }
+
     /// <summary>Its winding sets it going again each time its turn stops, so that it never rests while the hero sits in it.</summary>
     [Fact]
     public void The_autopilot_fires_a_cannon_that_turns_at_each_landing_once_the_turn_is_over_though_it_never_rests()
