@@ -38,15 +38,14 @@ public sealed class BundleTests : IDisposable
 
             using var game = Start();
             Assert.Null(Downloader.DownloadScene("RunnerCity"));
-            var bundle = Downloader.DownloadScene(Mines)!;
             if (atOnce)
             {
+                var bundle = Downloader.DownloadScene(Mines)!;
                 game.RunFrames(1);
                 Assert.True(bundle.AssetBundle is not null, "A cached bundle that passed its check before was checked again");
             }
 
-            AwaitOutcome(game, bundle);
-            Assert.True(bundle.AssetBundle is not null, "The bundle failed");
+            AwaitMounted(game);
             World.LoadAdditive(Mines);
             game.RunFrames(1);
 
@@ -61,7 +60,7 @@ public sealed class BundleTests : IDisposable
     public void A_cached_bundle_that_fails_is_set_aside_and_fetched_again(string fault)
     {
         using (var game = Start())
-            game.Await(() => Downloader.DownloadScene(Mines)!.AssetBundle is not null);
+            AwaitMounted(game);
         var (cache, written) = (CachedZip, File.GetLastWriteTimeUtc(CachedZip));
 
         // At the sound one's time, and the broken content at its size too, so that only the bytes tell that it changed.
@@ -82,7 +81,7 @@ public sealed class BundleTests : IDisposable
 
         answer = serve;
         using (var game = Start())
-            game.Await(() => Downloader.DownloadScene(Mines)!.AssetBundle is { Count: 1 });
+            Assert.Single(AwaitMounted(game));
         Assert.Equal(3, server.Requests.Count());
     }
 
@@ -104,7 +103,8 @@ public sealed class BundleTests : IDisposable
         Assert.Equal(2, game.Lines.Count);
 
         device.Clock.Advance(TimeSpan.FromSeconds(1));
-        game.Await(() => game.Lines.Contains($"AssetBundles: download complete for {Mines}"));
+        game.Await(() => game.Lines.Count == 4);
+        Assert.Equal($"AssetBundles: download complete for {Mines}", game.Lines[^1]);
     }
 
     [Theory]
@@ -164,6 +164,15 @@ public sealed class BundleTests : IDisposable
     /// <summary>Waits for the bundle to be mounted or to fail, so that a test learns at once which came.</summary>
     private static void AwaitOutcome(TestHost game, DownloadBundleStatus bundle) =>
         game.Await(() => bundle.AssetBundle is not null || bundle.Download is null);
+
+    private static IReadOnlyList<ContentFile> AwaitMounted(TestHost game)
+    {
+        var bundle = Downloader.DownloadScene(Mines)!;
+        AwaitOutcome(game, bundle);
+        if (bundle.AssetBundle is null)
+            Assert.Fail("The bundle failed: " + game.Lines.LastOrDefault());
+        return bundle.AssetBundle;
+    }
 
     private static byte[] Zip(string entry = $"mines/{Mines}.scene.yaml", int padding = 0, string text = SoundScene)
     {
