@@ -8,7 +8,8 @@ namespace Engine.Content;
 /// <summary>
 /// A zip of content files, from the cache or else from its address. It is outside input: it is unpacked only in memory, and
 /// kept, cached or mounted only once all of it has been read and found sound, and its content has passed the check that it
-/// is given. That happens on another thread, since a check loads all content.
+/// is given. That happens on another thread, since a check loads all content and takes seconds. So the cache remembers the
+/// hash of the bytes that last passed it, and a cached bundle with just those bytes is taken at once, without another.
 /// </summary>
 public sealed class BundleDownload
 {
@@ -17,6 +18,10 @@ public sealed class BundleDownload
 
     private readonly string url;
     private readonly string cacheFile;
+
+    /// <summary>Holds the hash of the cached bytes that passed the check.</summary>
+    private readonly string passedFile;
+
     private readonly Func<IReadOnlyList<ContentFile>, string?> mistake;
     private WebRequest? request;
     private Task<Trial>? trial;
@@ -25,10 +30,11 @@ public sealed class BundleDownload
     public BundleDownload(string url, Func<IReadOnlyList<ContentFile>, string?> mistake)
     {
         (this.url, this.mistake) = (url, mistake);
-        cacheFile = Path.Combine("bundles", Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url))) + ".zip");
+        var name = Path.Combine("bundles", Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url))));
+        (cacheFile, passedFile) = (name + ".zip", name + ".passed");
         var cached = Storage.PathOf(cacheFile);
         if (File.Exists(cached))
-            trial = Try(() => SmallFile.ReadBytes(cached, MostBytes) ?? [], fromCache: true);
+            trial = FromCache(cached);
         else
             request = WebRequest.Download(url, MostBytes);
     }
@@ -77,23 +83,48 @@ public sealed class BundleDownload
             : throw new InvalidDataException($"The entry {entry.FullName} is damaged");
     }
 
-    private Task<Trial> Try(Func<byte[]> read, bool fromCache) => Task.Run(() =>
+    private static Trial Unpacked(Func<byte[]> read, bool fromCache)
     {
         try
         {
             var bytes = read();
-            var files = Unpack(bytes);
-            return new Trial(bytes, files, fromCache, MistakeIn(files));
+            return new Trial(bytes, Unpack(bytes), fromCache, Hash: Convert.ToHexStringLower(SHA256.HashData(bytes)));
         }
         catch (Exception failure)
             when (failure is InvalidDataException or NotSupportedException || Storage.IsDiskFailure(failure))
         {
-            return new Trial([], [], fromCache, failure.Message);
+            return new Trial([], [], fromCache, Refusal: failure.Message);
         }
-    });
+    }
+
+    /// <summary>
+    /// Anything on the device can change the cache, so its bytes are hashed each time; only the content check, which costs
+    /// by far the most, is left out for bytes that have passed it before. Reading and unpacking stay on this thread.
+    /// </summary>
+    private Task<Trial> FromCache(string cached)
+    {
+        var read = Unpacked(() => SmallFile.ReadBytes(cached, MostBytes) ?? [], fromCache: true);
+        return read.Refusal is null && !HasPassed(read.Hash) ? Task.Run(() => Checked(read)) : Task.FromResult(read);
+    }
+
+    private Trial Checked(Trial unpacked) => unpacked.Refusal is null
+        ? unpacked with { Refusal = MistakeIn(unpacked.Files), IsNewlyChecked = true }
+        : unpacked;
+
+    private bool HasPassed(string? hash)
+    {
+        try
+        {
+            return hash is not null && SmallFile.ReadText(Storage.PathOf(passedFile), hash.Length) == hash;
+        }
+        catch (Exception failure) when (Storage.IsDiskFailure(failure))
+        {
+            return false;
+        }
+    }
 
     /// <summary>Content that the check itself trips over is as unfit as content that it finds wrong.</summary>
-    private string? MistakeIn(List<ContentFile> files)
+    private string? MistakeIn(IReadOnlyList<ContentFile> files)
     {
         try
         {
@@ -124,7 +155,7 @@ public sealed class BundleDownload
     {
         request = null;
         if (fetched.Error is null)
-            trial = Try(() => fetched.Body, fromCache: false);
+            trial = Task.Run(() => Checked(Unpacked(() => fetched.Body, fromCache: false)));
         else
             Error = fetched.Error;
     }
@@ -159,6 +190,10 @@ public sealed class BundleDownload
         {
             if (!done.FromCache)
                 Storage.WriteBytes(cacheFile, done.Bytes);
+
+            // After the bundle, so that the hash never stands for bytes that are not there.
+            if (done.IsNewlyChecked)
+                Storage.WriteText(passedFile, done.Hash!);
         }
         catch (Exception failure) when (Storage.IsDiskFailure(failure))
         {
@@ -167,5 +202,12 @@ public sealed class BundleDownload
     }
 
     /// <param name="Refusal">Why the files cannot be used, or null.</param>
-    private sealed record Trial(byte[] Bytes, IReadOnlyList<ContentFile> Files, bool FromCache, string? Refusal);
+    /// <param name="IsNewlyChecked">The content check passed these bytes just now, not on an earlier start.</param>
+    private sealed record Trial(
+        byte[] Bytes,
+        IReadOnlyList<ContentFile> Files,
+        bool FromCache,
+        string? Refusal = null,
+        string? Hash = null,
+        bool IsNewlyChecked = false);
 }

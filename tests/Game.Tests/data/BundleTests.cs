@@ -9,7 +9,9 @@ public sealed class BundleTests : IDisposable
 {
     private const string Mines = "RunnerMines";
 
-    /// <summary>Well-formed, but it names a component that there is not.</summary>
+    private const string SoundScene = "children: [{ name: Shaft, at: [0, 0] }]";
+
+    /// <summary>Well-formed and as long as the sound one, but it names a component that there is not.</summary>
     private const string BrokenScene = "children: [{ name: Shaft, Shaftt: {} }]";
 
     private readonly LoopbackServer server;
@@ -24,18 +26,26 @@ public sealed class BundleTests : IDisposable
 
     private static AssetBundlesDownloader Downloader => AssetBundlesDownloader.Instance!;
 
+    private string CachedZip => Directory.GetFiles(device.PathOf("bundles"), "*.zip").Single();
+
     [Fact]
-    public void A_bundle_makes_its_scene_loadable_and_comes_from_the_cache_unless_that_is_damaged()
+    public void A_bundle_makes_its_scene_loadable_and_comes_from_the_cache_at_once_unless_that_is_damaged()
     {
-        foreach (var (damageCache, transfers) in new[] { (false, 1), (false, 1), (true, 2) })
+        foreach (var (damageCache, transfers, atOnce) in new[] { (false, 1, false), (false, 1, true), (true, 2, false) })
         {
             if (damageCache)
-                File.WriteAllBytes(Directory.GetFiles(device.PathOf("bundles")).Single(), Zip()[..^9]);
+                File.WriteAllBytes(CachedZip, Zip()[..^9]);
 
             using var game = Start();
             Assert.Null(Downloader.DownloadScene("RunnerCity"));
-            var bundle = Downloader.DownloadScene(Mines)!;
-            game.Await(() => bundle.AssetBundle is not null);
+            if (atOnce)
+            {
+                var bundle = Downloader.DownloadScene(Mines)!;
+                game.RunFrames(1);
+                Assert.True(bundle.AssetBundle is not null, "A cached bundle that passed its check before was checked again");
+            }
+
+            AwaitMounted(game);
             World.LoadAdditive(Mines);
             game.RunFrames(1);
 
@@ -50,16 +60,20 @@ public sealed class BundleTests : IDisposable
     public void A_cached_bundle_that_fails_is_set_aside_and_fetched_again(string fault)
     {
         using (var game = Start())
-            game.Await(() => Downloader.DownloadScene(Mines)!.AssetBundle is not null);
-        var cache = Directory.GetFiles(device.PathOf("bundles")).Single();
+            AwaitMounted(game);
+        var (cache, written) = (CachedZip, File.GetLastWriteTimeUtc(CachedZip));
+
+        // At the sound one's time, and the broken content at its size too, so that only the bytes tell that it changed.
         File.WriteAllBytes(cache, fault == "has broken content" ? Zip(text: BrokenScene) : Zip("config/Default/statue4.yaml"));
+        File.SetLastWriteTimeUtc(cache, written);
         var serve = answer;
         answer = context => LoopbackServer.Refuse(context, HttpStatusCode.InternalServerError);
 
         using (var game = Start())
         {
             var bundle = Downloader.DownloadScene(Mines)!;
-            game.Await(() => bundle.Download is null);
+            AwaitOutcome(game, bundle);
+            Assert.True(bundle.AssetBundle is null, $"The cached bundle that {fault} was mounted");
             game.ExpectError("AssetBundles error: ");
             Assert.Null(Host.Current.Content.ReadText("config/Default/statue4.yaml"));
             Assert.False(File.Exists(cache));
@@ -67,7 +81,7 @@ public sealed class BundleTests : IDisposable
 
         answer = serve;
         using (var game = Start())
-            game.Await(() => Downloader.DownloadScene(Mines)!.AssetBundle is { Count: 1 });
+            Assert.Single(AwaitMounted(game));
         Assert.Equal(3, server.Requests.Count());
     }
 
@@ -89,7 +103,8 @@ public sealed class BundleTests : IDisposable
         Assert.Equal(2, game.Lines.Count);
 
         device.Clock.Advance(TimeSpan.FromSeconds(1));
-        game.Await(() => game.Lines.Contains($"AssetBundles: download complete for {Mines}"));
+        game.Await(() => game.Lines.Count == 4);
+        Assert.Equal($"AssetBundles: download complete for {Mines}", game.Lines[^1]);
     }
 
     [Theory]
@@ -134,9 +149,9 @@ public sealed class BundleTests : IDisposable
             device.Clock.Advance(TimeSpan.FromMinutes(1));
         }
 
-        game.Await(() => bundle.Download is null);
+        AwaitOutcome(game, bundle);
+        Assert.True(bundle.AssetBundle is null, $"The bundle that {fault} was mounted");
         game.ExpectError(error);
-        Assert.Null(bundle.AssetBundle);
         Assert.Equal([device.PathOf("settings.yaml")], Directory.GetFileSystemEntries(device.PathOf("")));
     }
 
@@ -146,7 +161,20 @@ public sealed class BundleTests : IDisposable
         device.Dispose();
     }
 
-    private static byte[] Zip(string entry = $"mines/{Mines}.scene.yaml", int padding = 0, string text = "children: [{ name: Shaft }]")
+    /// <summary>Waits for the bundle to be mounted or to fail, so that a test learns at once which came.</summary>
+    private static void AwaitOutcome(TestHost game, DownloadBundleStatus bundle) =>
+        game.Await(() => bundle.AssetBundle is not null || bundle.Download is null);
+
+    private static IReadOnlyList<ContentFile> AwaitMounted(TestHost game)
+    {
+        var bundle = Downloader.DownloadScene(Mines)!;
+        AwaitOutcome(game, bundle);
+        if (bundle.AssetBundle is null)
+            Assert.Fail("The bundle failed: " + game.Lines.LastOrDefault());
+        return bundle.AssetBundle;
+    }
+
+    private static byte[] Zip(string entry = $"mines/{Mines}.scene.yaml", int padding = 0, string text = SoundScene)
     {
         var (bytes, compression) = (new MemoryStream(), padding > 0 ? CompressionLevel.Fastest : CompressionLevel.NoCompression);
         using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))

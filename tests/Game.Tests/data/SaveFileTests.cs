@@ -64,23 +64,51 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
         Assert.True(File.Exists(device.PathOf(SetAside)));
     }
 
-    [Fact]
-    public void A_save_read_in_part_leaves_the_last_good_copy_alone_until_a_whole_one_is_written()
+    [Theory]
+    [InlineData("""{"CoinsIncomeGame":5,"RunnerLevel[0]":7}""", """{"CoinsIncomeGame":3}""", 6)]
+    [InlineData("""{"CoinsIncomeGame":5""", """{"CoinsIncomeGame":3,"RunnerLevel[0]":7}""", 4)]
+    public void A_save_or_last_good_copy_read_in_part_is_not_replaced_until_a_whole_one_is_written(
+        string original, string lastGood, int coins)
     {
-        const string Original = """{"CoinsIncomeGame":5,"RunnerLevel[0]":7}""";
-        device.Write(LastGoodCopy, """{"CoinsIncomeGame":3}""");
-        device.Write(FileName, Original);
+        device.Write(LastGoodCopy, lastGood);
+        device.Write(FileName, original);
 
         using (var game = Start())
         {
             game.ExpectError("Unsupported type in savegame RunnerLevel[0]: 7");
+            if (!original.EndsWith('}'))
+                game.ExpectError("Error loading savegame from json: ");
             RunnerSaveGame.AddCoinsGame(1);
         }
 
-        Assert.Equal(("""{"CoinsIncomeGame":3}""", Original), (device.Read(LastGoodCopy), device.Read(SetAside)));
+        Assert.Equal((lastGood, original), (device.Read(LastGoodCopy), device.Read(SetAside)));
         using (Start())
             RunnerSaveGame.AddCoinsGame(1);
-        Assert.Equal("""{"CoinsIncomeGame":6}""", device.Read(LastGoodCopy));
+        Assert.Equal($$"""{"CoinsIncomeGame":{{coins}}}""", device.Read(LastGoodCopy));
+    }
+
+    [Fact]
+    public void A_null_text_is_logged_and_skipped_with_no_notice_and_nothing_kept_aside()
+    {
+        using (Start())
+        {
+            RunnerSaveGame.Store.SetString("Nickname", null);
+            RunnerSaveGame.AddCoinsGame(5);
+        }
+
+        const string Written = """{"CoinsIncomeGame":5,"Nickname":null}""";
+        Assert.Equal(Written, device.Read(FileName));
+        List<SaveNews> news = [];
+        using (var game = Start())
+        {
+            game.ExpectError("Unsupported type in savegame Nickname:  (null)");
+            Happened += news.Add;
+            RunnerSaveGame.AddCoinsGame(1);
+        }
+
+        Assert.Empty(news);
+        Assert.False(File.Exists(device.PathOf(SetAside)));
+        Assert.Equal((Written, """{"CoinsIncomeGame":6}"""), (device.Read(LastGoodCopy), device.Read(FileName)));
     }
 
     [Fact]

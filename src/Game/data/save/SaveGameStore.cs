@@ -52,7 +52,8 @@ public sealed class SaveGameStore
 
     /// <summary>
     /// Some entries of the text that it was made from were of no kind that a save holds, or of none that their key holds,
-    /// and were left out.
+    /// and were left out. A null is not among them: it is what a text that was never given is written as, so it holds
+    /// nothing to lose.
     /// </summary>
     public bool HasLeftOut { get; private set; }
 
@@ -158,6 +159,8 @@ public sealed class SaveGameStore
             var written = value.GetRawText();
             if (value.ValueKind == JsonValueKind.String)
                 ReadText(key, value.GetString()!, written);
+            else if (value.ValueKind == JsonValueKind.Null)
+                Log.Error($"Unsupported type in savegame {key}:  (null)");
             else if (value.ValueKind != JsonValueKind.Number)
                 LeaveOut($"{key}: {value} ({value.ValueKind.ToString().ToLowerInvariant()})");
             else if (kindOf(key) == SaveKind.Record)

@@ -1,4 +1,6 @@
+using System.IO.Compression;
 using System.Net;
+using System.Text;
 using Game.Level;
 
 namespace Game.Tests.Ui.Menu;
@@ -152,6 +154,25 @@ public sealed class MapTests : MapTest
     }
 
     [Fact]
+    public void A_world_fetched_on_an_earlier_start_opens_its_level_at_once_from_the_cache()
+    {
+        var mines = WorldBundle("worlds/mines/");
+        using var server = new LoopbackServer(context => LoopbackServer.Reply(context, mines));
+        Device.Write("settings.yaml", $"Bundles: {{ Server: '{server.Address}', Worlds: [RunnerMines 40] }}");
+        Device.Write("config/statue1.yaml", Levels(1, "RunnerMines") + Levels(4));
+        Start(() => HaveWon(2));
+        Game.Click(ButtonOf(1));
+        Assert.True(Gui.DownloadingView.Visible);
+        Game.Await(() => Gui.LevelView.Visible);
+
+        Start();
+        Game.Click(ButtonOf(1));
+
+        Assert.Equal((false, true), (Gui.DownloadingView.Visible, Gui.LevelView.Visible));
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
     public void The_map_s_music_starts_only_once_the_loading_view_has_gone()
     {
         Start(() => HaveWon(2));
@@ -245,5 +266,21 @@ public sealed class MapTests : MapTest
         }
 
         Game.Tap(Key.Enter);
+    }
+
+    /// <summary>The built-in files of one world, zipped as its bundle would be.</summary>
+    private static byte[] WorldBundle(string folder)
+    {
+        var bytes = new MemoryStream();
+        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            foreach (var file in ContentFile.BuiltIn().Where(file => file.Path.StartsWith(folder, StringComparison.Ordinal)))
+            {
+                using var entry = archive.CreateEntry(file.Path).Open();
+                entry.Write(Encoding.UTF8.GetBytes(file.Read()));
+            }
+        }
+
+        return bytes.ToArray();
     }
 }
