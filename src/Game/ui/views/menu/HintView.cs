@@ -27,4 +27,7 @@ public class HintView : Gui2View
         if (gui.NamedFocus == button)
             gui.FocusOnTV(namedBefore);
     }
+
+    [ResetsOnBoot]
+    private static void Reset() => Holding = null;
 }
