@@ -33,6 +33,11 @@ public sealed class TextMesh : Renderer
     /// <summary>Off for text from outside, so that colour tags in it show as they are.</summary>
     public bool ReadsTags = true;
 
+    /// <summary>
+    /// Breaks a line that is too wide at its spaces. Off for lines that must each stay whole, which shrink instead.
+    /// </summary>
+    public bool Wraps = true;
+
     private readonly Mesh mesh = new();
 
     [Authored]
@@ -77,7 +82,7 @@ public sealed class TextMesh : Renderer
         for (var size = Size; ; size *= ShrinkStep)
         {
             var room = Box / size;
-            layout.Break(room.X);
+            layout.Break(Wraps ? room.X : float.PositiveInfinity);
             var fits = (layout.Lines.Count - 1) * LineHeight + 1f <= room.Y && layout.Lines.Max(line => line.Width) <= room.X;
             if (fits || size < Size * SmallestShare)
                 return size;

@@ -18,7 +18,7 @@ public sealed class ResultRankingTests : IDisposable
         server.Reply = (context, json) => LoopbackServer.Reply(
             context,
             json.Contains("friendslist", StringComparison.Ordinal)
-                ? Listing(Row("7", "Ada", 1300, 9))
+                ? Listing(Row("7", "Ada", 1300, 9), Row("8", "Player", 0, 10))
                 : Listing(Row("1", "Top", 9000, 1)));
     }
 
@@ -44,9 +44,7 @@ public sealed class ResultRankingTests : IDisposable
         game.Await(() => won.LeaderboardCard.ActiveInHierarchy);
 
         Assert.NotEqual(0, Runner.TotalScore);
-        Assert.Equal(
-            (("level_1", Runner.TotalScore), "Ada", "1,300"),
-            (Posted, won.Leaderboard.Target.Text, won.LeaderboardPoints.Target.Text));
+        Assert.Equal((("level_1", Runner.TotalScore), "Ada 1,300\nPlayer 0"), (Posted, won.Leaderboard.Target.Text));
         Assert.Equal(Runner.TotalScore, Leaderboard.GetSavedScore("level_1"));
 
         // Clicked as soon as it could be, while the sequence that brings it is still playing.

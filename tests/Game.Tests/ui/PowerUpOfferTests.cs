@@ -36,9 +36,11 @@ public sealed class PowerUpOfferTests
         game.Run(0.5f);
 
         Assert.Equal((coins, true, null), (RunnerSaveGame.TotalCoins, GameVars.CoinsEnabled, Gui.OnlyTouchView));
-        Assert.Equal((true, "0"), (Gui.CoinCounterView.Visible, Gui.CoinCounterView.CoinText.Text));
         Assert.Single(PowerUpManager.Instance.CurrentAbilities);
         Assert.NotNull(game.Hop());
+
+        // The first helmet is bought before coins are earned, so its attempt goes on without the attempt's coins.
+        Assert.Equal(level != 5, Gui.CoinCounterView.Visible);
     }
 
     [Theory]

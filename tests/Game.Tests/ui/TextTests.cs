@@ -36,6 +36,21 @@ public class TextTests
         Assert.Equal((TextAlignment.Right, -1f), (words.Alignment, words.Transform.LocalScale.X));
     }
 
+    // The friends on a won level's card: a name and its points read as two friends once they are broken apart.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_text_whose_lines_stay_whole_shrinks_a_long_line_rather_than_break_it(bool wraps)
+    {
+        using var game = new TestGame();
+        var mesh = $"Size: 0.28, Box: [3.2, 1.42], Wraps: {(wraps ? "true" : "false")}";
+        game.LoadScene($"children: [{{ name: Friends, TextMesh: {{ {mesh} }} }}]");
+
+        var fitted = TestHost.On<TextMesh>("Friends").FittedSize("Maximiliana Rose 1,234,567\nPlayer 0");
+
+        Assert.Equal(wraps, fitted == 0.28f);
+    }
+
     [Theory]
     [InlineData(999_999, "999,999")]
     [InlineData(1e6, "1 million")]

@@ -42,14 +42,11 @@ public sealed class DiveAbility : Ability
         Gui2.Instance?.DiveView.HideIfShown();
     }
 
-    /// <summary>The words stay while the hero waits for his first shot, as helmets are offered, and for a while after it.</summary>
-    private Routine DiveTutorial()
+    private static Routine DiveTutorial()
     {
-        var words = Gui2.Instance.DiveTutorialView;
-        words.ShowAnimated();
-        yield return TickerWait.Until(() => Zoomkin.State != CannoneerState.Controlled);
+        Gui2.Instance.DiveTutorialView.ShowAnimated();
         yield return TickerWait.ForSeconds(TutorialTime);
-        words.HideIfShown();
+        Gui2.Instance.DiveTutorialView.HideIfShown();
     }
 
     private void ShowButton()

@@ -26,10 +26,13 @@ public sealed partial class RunnerMenuCamera : SingletonBehaviourLegacy<RunnerMe
     public bool EnableDrag { get; set; } = true;
 
     /// <summary>Whether the map takes drags and taps just now.</summary>
-    public bool CanInteract => AtRest && EnableDrag && Gui2.HasInstance && LeavesMapFree(Gui2.Instance);
+    public bool CanInteract => TakesInput(asideFromHint: false);
 
-    /// <summary>The map is in full view and still, though a hint or the settings may keep its taps for a while.</summary>
-    public bool AtRest => !CloseUp && !Animating && !RunnerMenu.Instance.GuiOnTop;
+    /// <summary>
+    /// Whether the map would take them but for a hint, which keeps its taps for a few seconds and yet leaves it in full
+    /// view, where a level that opens can be seen.
+    /// </summary>
+    public bool CanInteractBesideHint => TakesInput(asideFromHint: true);
 
     private CameraHorizontalFov Lens => field ??= Require<CameraHorizontalFov>();
 
@@ -79,9 +82,13 @@ public sealed partial class RunnerMenuCamera : SingletonBehaviourLegacy<RunnerMe
         (home, lastPosition) = (Framing.Of(Camera), Transform.Position);
     }
 
+    private bool TakesInput(bool asideFromHint) => !CloseUp && !Animating && EnableDrag && !RunnerMenu.Instance.GuiOnTop
+        && Gui2.HasInstance && LeavesMapFree(Gui2.Instance, asideFromHint);
+
     /// <summary>A press on a level button may still turn into a drag; one on any other button may not.</summary>
-    private static bool LeavesMapFree(Gui2 gui) =>
-        gui is { OnlyTouchView: null, SettingsView.OpenOrPressed: false, PowerupAdMessageView.Visible: false }
+    private static bool LeavesMapFree(Gui2 gui, bool asideFromHint) =>
+        (gui.OnlyTouchView is null || (asideFromHint && gui.OnlyTouchView == HintView.Holding))
+        && gui is { SettingsView.OpenOrPressed: false, PowerupAdMessageView.Visible: false }
         && (!gui.IsGrabbingAny || gui.IsGrabbingType<Gui2LevelButton>());
 
     private void StopMoving()

@@ -71,16 +71,13 @@ public sealed class AbilityTests
     }
 
     [Fact]
-    public void The_dive_s_words_wait_for_the_first_shot_and_then_stay_for_five_seconds()
+    public void The_dive_s_words_go_five_seconds_after_they_come_though_the_hero_is_not_yet_shot()
     {
         using var game = Equipped("Dive", "safety-net");
         var words = Gui2.Instance.DiveTutorialView;
-        game.Run(6f);
-        Assert.True(words.Visible);
-
-        game.Tap();
         game.Run(4.5f);
         Assert.True(words.Visible);
+
         game.Run(1f);
         Assert.False(words.Visible);
     }

@@ -208,6 +208,28 @@ public sealed class MapTests : MapTest
         Assert.Equal(MapCamera.TargetPosition, MapCamera.Transform.Position);
     }
 
+    // A hint keeps the map's taps as well, and yet a level opens under it (above). These keep the level waiting.
+    [Theory]
+    [InlineData("settings open")]
+    [InlineData("a button held")]
+    [InlineData("drags off")]
+    public void A_newly_playable_level_waits_to_unlock_until_the_map_takes_taps_again(string hold)
+    {
+        Start(() => HaveWon(6));
+        AwaitFreeMap();
+        var letGo = Keep(hold);
+        var level = RunnerSaveGame.GetLevel(6)!;
+        level.PlayableCheck = false;
+        RunnerSaveGame.SaveLevel(level);
+        ButtonOf(7).Setup();
+
+        Game.Run(1f);
+        Assert.False(RunnerSaveGame.GetLevel(6)!.PlayableCheck || ButtonOf(7).Current.ActiveInHierarchy, "It unlocked");
+        letGo();
+        Game.Run(1f);
+        Assert.True(RunnerSaveGame.GetLevel(6)!.PlayableCheck && ButtonOf(7).Current.ActiveInHierarchy, "It stayed locked");
+    }
+
     [Fact]
     public void A_television_climbs_the_map_and_starts_a_level_by_keys_alone()
     {
@@ -251,6 +273,30 @@ public sealed class MapTests : MapTest
     }
 
     private void Visit(params Gui2Button[] buttons) => Array.ForEach(buttons, Game.Click);
+
+    /// <summary>Keeps the map from taking taps in one of three ways.</summary>
+    /// <returns>Lets it take them again.</returns>
+    private Action Keep(string hold)
+    {
+        switch (hold)
+        {
+            case "settings open":
+                Visit(Gui.SettingsView.Settings);
+                return () => Visit(Gui.SettingsView.Background);
+            case "a button held":
+                Game.PointAt(TestGame.PixelOf(Gui.PowerUpStoreButtonView.Button));
+                Game.Press();
+                return () =>
+                {
+                    Game.PointAt(Screen.Size / 2f);
+                    Game.Release();
+                };
+            default:
+                // As while a statue is celebrated.
+                MapCamera.EnableDrag = false;
+                return () => MapCamera.EnableDrag = true;
+        }
+    }
 
     /// <summary>Heads for a button as a player would, by the arrow that points most nearly at it.</summary>
     private void PressByKeys(Gui2Button button)

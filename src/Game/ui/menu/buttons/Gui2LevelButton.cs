@@ -77,8 +77,7 @@ public sealed class Gui2LevelButton : Gui2Button
     {
         if (Progress is not { Playable: true, Completed: false, PlayableCheck: false } progress)
             return;
-        // A hint that keeps the map's taps for a while leaves it in full view, where the opening can be seen.
-        if (probe?.IsVisible != true || !RunnerMenuCamera.Instance.AtRest || !Gui2.HasInstance)
+        if (probe?.IsVisible != true || !RunnerMenuCamera.Instance.CanInteractBesideHint)
             return;
 
         progress.PlayableCheck = true;

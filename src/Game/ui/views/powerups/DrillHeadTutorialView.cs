@@ -2,7 +2,7 @@ using Game.Hero.Abilities;
 
 namespace Game.Ui;
 
-/// <summary>The first helmet. Coins are earned and shown from the end of this on.</summary>
+/// <summary>The first helmet. Coins are earned from the end of this on, and counted on screen from the next attempt.</summary>
 [NeedsSequences("TutorialIntroTV", "TutorialOutroTV")]
 public sealed class DrillHeadTutorialView : PowerUpTutorialView
 {
@@ -22,8 +22,5 @@ public sealed class DrillHeadTutorialView : PowerUpTutorialView
         Play("TutorialOutroTV", Hide);
         RunnerSaveGame.AddCoinsGame(Gift);
         RunnerSaveGame.FirstPowerupTutorialComplete = true;
-
-        // The helmet's offer closed while no coins were earned yet, and so left the attempt's counter hidden.
-        Gui2.Instance.CoinCounterView.ShowAnimated();
     }
 }

@@ -3,8 +3,7 @@ using Game.Level;
 namespace Game.Ui;
 
 /// <summary>
-/// The rows and the total of a view's tally. Its animation player has a clip that brings a line in on each row, "1", "2"
-/// and so on, and one for the last row once the rows are full and scroll, such as "3loop".
+/// The rows and the total of a view's tally. Its animation player has a clip for each row: "1", "1loop", and so on.
 /// </summary>
 public sealed class ScoreTally : Component
 {

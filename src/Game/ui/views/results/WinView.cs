@@ -26,10 +26,7 @@ public sealed class WinView : Gui2View
     /// <summary>Signs in if need be and fetches the friends' scores. The sequence switches it on.</summary>
     public Gui2Button FacebookLoginButton = null!;
     public SceneObject LeaderboardCard = null!;
-
-    /// <summary>The friends' names, a line each, beside their points.</summary>
     public TextSource Leaderboard = null!;
-    public TextSource LeaderboardPoints = null!;
 
     private int currentLevel = -1;
     private bool hide;
@@ -129,10 +126,9 @@ public sealed class WinView : Gui2View
         var request = new Leaderboard.SendAndGetLeaderboard(Table, Runner.TotalScore);
         yield return request;
 
-        var rows = request.Leaderboard.Take(MostFriendsShown).ToList();
-        Leaderboard.SetText(
-            rows.Count == 0 ? Localisation.Translate("LeaderboardEmpty") : string.Join('\n', rows.Select(row => row.ShownName)));
-        LeaderboardPoints.SetText(string.Join('\n', rows.Select(row => row.ShownPoints)));
+        var lines = string.Join(
+            '\n', request.Leaderboard.Take(MostFriendsShown).Select(row => $"{row.ShownName} {row.ShownPoints}"));
+        Leaderboard.SetText(lines == "" ? Localisation.Translate("LeaderboardEmpty") : lines);
         LeaderboardCard.Active = true;
         MainAudio.PlaySound(CardSound);
     }
