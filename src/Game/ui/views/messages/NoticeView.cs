@@ -7,6 +7,7 @@ namespace Game.Ui;
 public sealed class NoticeView : Gui2View
 {
     public const string SaveFailed = nameof(SaveFailed);
+    public const string SaveBlocked = nameof(SaveBlocked);
     public const string SaveReset = nameof(SaveReset);
     public const string SaveRestored = nameof(SaveRestored);
     public const string SavePartlyRead = nameof(SavePartlyRead);
@@ -57,13 +58,16 @@ public sealed class NoticeView : Gui2View
         Gui2.Instance.FocusOnTV(Button);
     }
 
-    private static void TellOf(SaveNews news) => Tell(news switch
-    {
-        SaveNews.WriteFailed => SaveFailed,
-        SaveNews.Restored => SaveRestored,
-        SaveNews.PartlyRead => SavePartlyRead,
-        _ => SaveReset,
-    });
+    private static void TellOf(SaveNews news) => Tell(
+        news switch
+        {
+            SaveNews.WriteFailed => SaveFailed,
+            SaveNews.Blocked => SaveBlocked,
+            SaveNews.Restored => SaveRestored,
+            SaveNews.PartlyRead => SavePartlyRead,
+            _ => SaveReset,
+        },
+        news == SaveNews.Blocked ? SaveGameBehaviour.InTheWay : "");
 
     [ResetsOnBoot]
     private static void Reset()
