@@ -33,21 +33,27 @@ public sealed class DataFolderTests : IDisposable
 
     /// <summary>The cache folders are made on the first write, so a link in their place would take every file outside.</summary>
     [Theory]
-    [InlineData("bundles/0123.zip")]
-    [InlineData("profilecache/4711")]
-    public void A_link_in_place_of_a_folder_written_in_gives_way_to_a_folder_of_its_own(string name)
+    [InlineData("bundles/0123.zip", "write")]
+    [InlineData("profilecache/4711", "write")]
+    [InlineData("bundles/0123.zip", "remove")]
+    public void A_link_in_place_of_a_folder_written_in_gives_way_to_a_folder_of_its_own(string name, string act)
     {
         var outside = Directory.CreateTempSubdirectory("zoomkin-outside-");
         try
         {
             using var game = new TestHost(TestHost.Library(), device.Adjust);
+            var theirs = Path.Combine(outside.FullName, Path.GetFileName(name));
+            File.WriteAllText(theirs, "theirs");
             Directory.CreateSymbolicLink(device.PathOf(Path.GetDirectoryName(name)!), outside.FullName);
 
-            Storage.WriteText(name, "cached");
+            if (act == "write")
+                Storage.WriteText(name, "cached");
+            else
+                Storage.Delete(name);
 
-            Assert.Empty(outside.EnumerateFileSystemInfos());
+            Assert.Equal(["theirs"], outside.EnumerateFiles().Select(file => File.ReadAllText(file.FullName)));
             Assert.Null(new DirectoryInfo(device.PathOf(Path.GetDirectoryName(name)!)).LinkTarget);
-            Assert.Equal("cached", device.Read(name));
+            Assert.Equal(act == "write", File.Exists(device.PathOf(name)));
         }
         finally
         {

@@ -44,6 +44,9 @@ public static class Storage
             File.Move(temporary, path, overwrite: true);
     }
 
+    /// <summary>Removes a file, and no file outside the folder that a link on the way leads to.</summary>
+    public static void Delete(string name) => File.Delete(FileRoom.Make(Host.Current.Options.DataDirectory, name));
+
     /// <summary>Whether a failure is the disk's, and so something to log and live with.</summary>
     public static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 }
