@@ -168,7 +168,7 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
         var (folder, inTheWay) = (device.PathOf(""), device.PathOf(FileName + ".tmp"));
         var told = obstacle == "no writes"
             ? Localisation.Translate(NoticeView.SaveFailed)
-            : Localisation.Translate(NoticeView.SaveBlocked).Replace("{Line}", inTheWay, StringComparison.Ordinal);
+            : Localisation.Translate(NoticeView.SaveBlocked).Replace("{Line}", $"{FileName}.tmp ({folder})", StringComparison.Ordinal);
 
         Block(true);
         try

@@ -67,7 +67,10 @@ public sealed class NoticeView : Gui2View
             SaveNews.PartlyRead => SavePartlyRead,
             _ => SaveReset,
         },
-        news == SaveNews.Blocked ? SaveGameBehaviour.InTheWay : "");
+        news == SaveNews.Blocked ? InTheWay(SaveGameBehaviour.InTheWay) : "");
+
+    /// <summary>The folder's name, then where it is: the text breaks only between words, and a whole path is a long one.</summary>
+    private static string InTheWay(string folder) => $"{Path.GetFileName(folder)} ({Path.GetDirectoryName(folder)})";
 
     [ResetsOnBoot]
     private static void Reset()
