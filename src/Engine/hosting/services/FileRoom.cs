@@ -68,7 +68,10 @@ public static class FileRoom
             File.Delete(link.FullName);
     }
 
-    /// <summary>A file that the game may not read is still a plain one, for the caller to try.</summary>
+    /// <summary>
+    /// A file that cannot be opened now, such as one that the game may not read or a lock that another copy holds for
+    /// itself, is left for the caller to try, and to say why it cannot.
+    /// </summary>
     private static bool IsSeekable(string path)
     {
         try
@@ -76,7 +79,7 @@ public static class FileRoom
             using var file = SmallFile.Open(path);
             return file.CanSeek;
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception failure) when (Storage.IsDiskFailure(failure))
         {
             return true;
         }
