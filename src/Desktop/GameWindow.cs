@@ -24,7 +24,7 @@ public sealed partial class GameWindow : IDisposable
     {
         // Raylib dies without a word when it finds no display, so it is asked only once one is known to answer.
         if (OperatingSystem.IsLinux() && !DisplayAnswers())
-            throw new WindowException("There is no display to open a window on. Set DISPLAY, or run under xvfb-run.");
+            throw new WindowException(NoDisplay);
 
         try
         {
@@ -60,6 +60,11 @@ public sealed partial class GameWindow : IDisposable
         canvas = new GlCanvas();
         painter = new Painter(canvas);
     }
+
+    /// <summary>Where there is a desktop, one that it was started from knows it, and so does a terminal opened on it.</summary>
+    private static string NoDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
+        ? $"The display {display} does not answer, so the game has no window to open. Start Zoomkin from your desktop, or from a terminal opened on it."
+        : "There is no display to open a window on. Start Zoomkin from your desktop, or from a terminal opened on it.";
 
     /// <summary>Without one OpenGL is done in software, where anti-aliasing would double the cost of a frame.</summary>
     public static bool HasGraphicsCard =>

@@ -13,9 +13,16 @@ public static class JitProfile
     public static void Start(string folder, string name)
     {
         // The runtime reads the note through whatever stands at its path as the program starts, and writes it there as the
-        // program ends: a pipe would hold the start up for good, and a link would have the note written elsewhere.
-        if (!SmallFile.ClearUnlessPlain(Path.Combine(folder, name + ".jitprofile")))
+        // program ends: a pipe would hold the start up for good, and a link would have the note written elsewhere. Without
+        // room for it the game starts as it would on a first run.
+        try
+        {
+            FileRoom.Make(folder, name + ".jitprofile");
+        }
+        catch (Exception failure) when (Storage.IsDiskFailure(failure))
+        {
             return;
+        }
 
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(name + ".jitprofile");

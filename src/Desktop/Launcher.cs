@@ -19,7 +19,7 @@ internal static class Launcher
     public static void Play(LaunchOptions launch)
     {
         Log.Written += Print;
-        var dataDirectory = Directory.CreateDirectory(launch.DataDirectory).FullName;
+        var dataDirectory = DataFolder.Make(launch.DataDirectory);
         using var folderLock = DataFolderLock.Take(dataDirectory);
         LogFile.Open(dataDirectory);
         OpenGlCheck.AskEarly();

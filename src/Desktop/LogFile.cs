@@ -57,9 +57,9 @@ public static class LogFile
         {
             try
             {
-                var path = Path.Combine(folder, Name);
+                var (previous, path) = (FileRoom.Make(folder, PreviousName), FileRoom.Make(folder, Name));
                 if (File.Exists(path))
-                    File.Move(path, Path.Combine(folder, PreviousName), overwrite: true);
+                    File.Move(path, previous, overwrite: true);
 
                 // Others may read it while the game runs, but a second copy of the game cannot take it over.
                 var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);

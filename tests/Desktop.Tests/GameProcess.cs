@@ -17,23 +17,37 @@ public sealed class GameProcess : IDisposable
     private readonly Process process;
     private readonly bool ownsDataDirectory;
 
+    /// <summary>The account "nobody", whom permissions stop as they stop a player.</summary>
+    private const int Nobody = 65534;
+
     /// <param name="environment">Variables set for the game, over those of the display.</param>
     /// <param name="prepare">Given the data directory before the game starts, to leave files there.</param>
     /// <param name="dataDirectory">A folder to share with another copy; else one of its own, removed with it.</param>
+    /// <param name="asPlayer">
+    /// Run on an account of its own when the tests run as the superuser, whom no permission stops. The account owns the data
+    /// directory, if there is one, but not what <paramref name="prepare"/> leaves in it.
+    /// </param>
     public GameProcess(
         string? display, string[] arguments, string? settings = null,
-        Dictionary<string, string?>? environment = null, Action<string>? prepare = null, string? dataDirectory = null)
+        Dictionary<string, string?>? environment = null, Action<string>? prepare = null, string? dataDirectory = null,
+        bool asPlayer = false)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("zoomkin test ñandú-").FullName;
+        asPlayer &= Environment.IsPrivilegedProcess;
         if (settings is not null)
             File.WriteAllText(Path.Combine(DataDirectory, "settings.yaml"), settings);
         prepare?.Invoke(DataDirectory);
+        if (asPlayer && Directory.Exists(DataDirectory))
+            Process.Start("chown", [$"{Nobody}:{Nobody}", DataDirectory]).WaitForExit();
 
         var program = Path.Combine(AppContext.BaseDirectory, "zoomkin.dll");
-        var start = new ProcessStartInfo("dotnet", [program, "--data-dir", DataDirectory, .. arguments])
+        string[] command = ["dotnet", program, "--data-dir", DataDirectory, .. arguments];
+        if (asPlayer)
+            command = ["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", .. command];
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
-            WorkingDirectory = DataDirectory,
+            WorkingDirectory = Directory.Exists(DataDirectory) ? DataDirectory : Path.GetTempPath(),
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
@@ -48,6 +62,9 @@ public sealed class GameProcess : IDisposable
     }
 
     public string DataDirectory { get; }
+
+    /// <summary>The game's own process: the runtime's host runs it in itself.</summary>
+    public int Id => process.Id;
 
     /// <summary>Everything printed so far, on either stream.</summary>
     public IReadOnlyCollection<string> Lines => lines;

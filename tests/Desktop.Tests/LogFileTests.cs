@@ -26,7 +26,8 @@ public class LogFileTests
     {
         using var display = new VirtualDisplay();
         using var game = new GameProcess(
-            display.Name, [], prepare: folder => Directory.CreateDirectory(Path.Combine(folder, "zoomkin.log")));
+            display.Name, [], prepare: folder => File.WriteAllText(
+                Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "zoomkin.log")).FullName, "mine.txt"), "mine"));
 
         game.WaitForLine("Showing the splash");
 

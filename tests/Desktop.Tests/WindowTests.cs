@@ -36,17 +36,27 @@ public class WindowTests
     {
         using var display = new VirtualDisplay();
         var note = "";
+        FileStream? writer = null;
         using var game = new GameProcess(display.Name, [], prepare: folder =>
         {
             note = Path.Combine(folder, "zoomkin.jitprofile");
-            if (odd == "pipe")
-                Process.Start("mkfifo", [note]).WaitForExit();
-            else
+            if (odd == "link")
+            {
                 File.CreateSymbolicLink(note, Path.Combine(folder, "settings.yaml"));
+                return;
+            }
+
+            // With a writer on it, a game that reads the pipe waits with it open, where the test sees it at once.
+            Process.Start("mkfifo", [note]).WaitForExit();
+            writer = new FileStream(note, FileMode.Open, FileAccess.ReadWrite);
         });
+        using (writer)
+        {
+            game.WaitUntil(() => game.Lines.Contains("Showing the splash") || HasOpen(game, note));
+            Assert.False(HasOpen(game, note), "The game waits on the pipe in place of its note");
+        }
 
         // The runtime writes a note of its own only as the game ends.
-        game.WaitForLine("Showing the splash");
         Assert.False(File.Exists(note));
     }
 
@@ -104,6 +114,20 @@ public class WindowTests
 
     private static PlayedGame StartAtExitQuestion() =>
         new(arguments: ["--extra", Path.Combine(AppContext.BaseDirectory, "fixtures"), "--scene", "ExitQuestion"]);
+
+    /// <summary>Whether one of the files that the game holds open is the one at the path.</summary>
+    private static bool HasOpen(GameProcess game, string path)
+    {
+        try
+        {
+            return Directory.EnumerateFiles($"/proc/{game.Id}/fd").Any(open => new FileInfo(open).LinkTarget == path);
+        }
+        catch (IOException)
+        {
+            // It has ended, or has just closed a file.
+            return false;
+        }
+    }
 
     private static void AssertRefuses(GameProcess game, string named)
     {

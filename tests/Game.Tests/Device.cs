@@ -23,12 +23,17 @@ public sealed class Device : IDisposable
         File.WriteAllText(PathOf(name), text);
     }
 
-    /// <summary>Leaves at the path what a player could: a "pipe", a "device" that never ends, or a "dangling link".</summary>
+    /// <summary>
+    /// Leaves at the path what a player could: a "pipe", a "device" that never ends, a "dangling link", or a "folder" with a
+    /// file in it.
+    /// </summary>
     public void Plant(string name, string odd)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PathOf(name))!);
         File.Delete(PathOf(name));
-        if (odd == "pipe")
+        if (odd == "folder")
+            Write(Path.Combine(name, "mine.txt"), "mine");
+        else if (odd == "pipe")
             Process.Start("mkfifo", [PathOf(name)]).WaitForExit();
         else
             File.CreateSymbolicLink(PathOf(name), odd == "device" ? "/dev/zero" : PathOf("nothing-here"));

@@ -21,22 +21,39 @@ public static class DataFolderLock
     /// <returns>The open file, to be kept open for as long as the game runs.</returns>
     /// <exception cref="FolderInUseException">A copy that still runs holds the folder.</exception>
     /// <exception cref="UnauthorizedAccessException">The game may not write in the folder, and would lose progress.</exception>
+    /// <exception cref="FolderInTheWayException">A folder that holds something stands at the lock's name.</exception>
     public static FileStream Take(string folder)
     {
         try
         {
-            return new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException held) when ((held.HResult & 0xFFFF) == Held)
-        {
-            throw new FolderInUseException($"Zoomkin is already running on the data folder {folder}. Play on in that window.");
+            var path = FileRoom.Make(folder, FileName);
+            try
+            {
+                return Open(folder, path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+            }
+            catch (UnauthorizedAccessException) when (File.Exists(path) && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly))
+            {
+                // A lock left read-only, as a copy made from a backup or a disc can be, still holds: it is never written to.
+                return Open(folder, path, FileMode.Open, FileAccess.Read);
+            }
         }
         catch (UnauthorizedAccessException denied)
         {
             throw new UnauthorizedAccessException(
-                $"Zoomkin may not write in its data folder {folder}, so it would lose your progress. "
-                + "Choose another with --data-dir.",
+                $"Zoomkin may not write in its data folder {folder}, so it would lose your progress. {DataFolder.LetWrite(folder)}",
                 denied);
+        }
+    }
+
+    private static FileStream Open(string folder, string path, FileMode mode, FileAccess access)
+    {
+        try
+        {
+            return new FileStream(path, mode, access, FileShare.None);
+        }
+        catch (IOException held) when ((held.HResult & 0xFFFF) == Held)
+        {
+            throw new FolderInUseException($"Zoomkin is already running on the data folder {folder}. Play on in that window.");
         }
     }
 }

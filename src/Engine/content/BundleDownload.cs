@@ -143,7 +143,7 @@ public sealed class BundleDownload
         Files = [];
         try
         {
-            File.Delete(Storage.PathOf(cacheFile));
+            Storage.Delete(cacheFile);
         }
         catch (Exception failure) when (Storage.IsDiskFailure(failure))
         {

@@ -36,6 +36,7 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
     [InlineData("device", "holds more than 262,144 bytes")]
     [InlineData("pipe", "is not a regular file")]
     [InlineData("dangling link", "No such file")]
+    [InlineData("folder", "Could not read the savegame: Is a directory")]
     [InlineData("lists", "holds nothing that a save can")]
     public async Task A_save_that_gives_nothing_is_set_aside_and_the_last_good_copy_restored_and_kept(string save, string error)
     {
@@ -61,7 +62,7 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal(Good, device.Read(LastGoodCopy));
         Assert.Contains("12346", device.Read(FileName), StringComparison.Ordinal);
-        Assert.True(File.Exists(device.PathOf(SetAside)));
+        Assert.True(Path.Exists(device.PathOf(SetAside)));
     }
 
     [Theory]
@@ -141,10 +142,11 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
     {
         using var game = Start();
         var obstacle = Directory.CreateDirectory(device.PathOf(FileName + ".tmp"));
+        device.Write(FileName + ".tmp/mine.txt", "mine");
         RunnerSaveGame.AddCoinsGame(10);
         game.ExpectError("Could not write");
 
-        obstacle.Delete();
+        obstacle.Delete(recursive: true);
         RunnerSaveGame.EnableSound = false;
 
         Assert.Equal("""{"CoinsIncomeGame":10,"EnableSound":0}""", device.Read(FileName));
@@ -183,21 +185,25 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
             new[] { SetAside, SetAside + ".2", SetAside + ".3", SetAside + ".4" }.Select(device.Read));
     }
 
-    [Fact]
-    public void A_folder_that_takes_no_writes_is_told_once_and_the_game_plays_on()
+    [Theory]
+    [InlineData("no writes")]
+    [InlineData("a folder in the way")]
+    public void A_save_that_cannot_be_written_is_told_once_as_it_is_and_the_game_plays_on(string obstacle)
     {
         using var game = TestGame.Load("Splash", device.Adjust);
         game.RunUntil(() => Gui2.HasInstance && Gui2.Instance.SplashScreenView.Visible);
         var notice = Gui2.Instance.NoticeView;
+        var (folder, inTheWay) = (device.PathOf(""), device.PathOf(FileName + ".tmp"));
+        var told = obstacle == "no writes"
+            ? Localisation.Translate(NoticeView.SaveFailed)
+            : Localisation.Translate(NoticeView.SaveBlocked).Replace("{Line}", $"{FileName}.tmp ({folder})", StringComparison.Ordinal);
 
-        // Permissions do not stop the superuser, whom a blocked temporary file stops as well.
-        var obstacle = Directory.CreateDirectory(device.PathOf(FileName + ".tmp"));
-        ReadOnly(true);
+        Block(true);
         try
         {
             RunnerSaveGame.AddCoinsGame(10);
             game.RunUntil(() => notice.Visible);
-            Assert.Equal(Localisation.Translate(NoticeView.SaveFailed), notice.Text.Target.Text);
+            Assert.Equal(told, notice.Text.Target.Text);
             game.Click(notice.Button);
             game.RunUntil(() => !notice.Visible);
 
@@ -206,17 +212,37 @@ public sealed class SaveFileTests(ITestOutputHelper output) : IDisposable
             Assert.False(notice.Visible);
             Assert.Equal(20, RunnerSaveGame.TotalCoins);
             game.ExpectError("Could not write the savegame");
+            Assert.Equal(obstacle == "a folder in the way", File.Exists(Path.Combine(inTheWay, "mine.txt")));
         }
         finally
         {
-            ReadOnly(false);
-            obstacle.Delete();
+            Block(false);
         }
 
-        void ReadOnly(bool readOnly)
+        // Permissions do not stop the superuser, so for one the folder is put away and a file takes its place.
+        void Block(bool block)
         {
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(device.PathOf(""), UnixFileMode.UserRead | UnixFileMode.UserExecute | (readOnly ? 0 : UnixFileMode.UserWrite));
+            if (obstacle == "a folder in the way")
+            {
+                if (block)
+                    device.Write(FileName + ".tmp/mine.txt", "mine");
+                else
+                    Directory.Delete(inTheWay, recursive: true);
+            }
+            else if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | (block ? 0 : UnixFileMode.UserWrite));
+            }
+            else if (block)
+            {
+                Directory.Move(folder, folder + ".away");
+                File.WriteAllText(folder, "");
+            }
+            else
+            {
+                File.Delete(folder);
+                Directory.Move(folder + ".away", folder);
+            }
         }
     }
 

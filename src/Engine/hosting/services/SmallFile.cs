@@ -41,32 +41,8 @@ public static partial class SmallFile
         return bytes.Length > mostBytes ? throw new IOException($"{path} holds more than {mostBytes:N0} bytes") : bytes.ToArray();
     }
 
-    /// <summary>
-    /// Removes what stands at the path unless it is a plain file of its own, for a writer that would follow a link out of
-    /// the folder, or a reader that would wait on a pipe for good.
-    /// </summary>
-    /// <returns>Whether the path now holds nothing or a plain file.</returns>
-    public static bool ClearUnlessPlain(string path)
-    {
-        try
-        {
-            if (new FileInfo(path) is { Exists: true } entry && (entry.LinkTarget is not null || !IsSeekable(path)))
-                File.Delete(path);
-            return true;
-        }
-        catch (Exception failure) when (Storage.IsDiskFailure(failure))
-        {
-            return false;
-        }
-
-        static bool IsSeekable(string path)
-        {
-            using var file = Open(path);
-            return file.CanSeek;
-        }
-    }
-
-    private static FileStream Open(string path)
+    /// <summary>Opens for reading without waiting on a pipe that has no writer.</summary>
+    internal static FileStream Open(string path)
     {
         if (OperatingSystem.IsWindows())
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);

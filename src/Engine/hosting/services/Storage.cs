@@ -15,25 +15,37 @@ public static class Storage
         WriteBytes(name, Encoding.UTF8.GetBytes(text), keepOldAs);
 
     /// <summary>
-    /// Whenever the process or the power dies, the file holds either all the old content or all the new. The temporary file
-    /// is made new, so that a link left in its place is removed rather than followed to a file outside the folder.
+    /// Whenever the process or the power dies, the file holds either all the old content or all the new. Every name written,
+    /// and each folder on the way, is cleared first, so that nothing is written through a link to outside the folder.
     /// </summary>
+    /// <param name="keepOldAs">Where what stood at the name is kept: a file, a link or a folder, each as it was.</param>
+    /// <exception cref="FolderInTheWayException">A folder that holds something stands at a name that is written.</exception>
     public static void WriteBytes(string name, ReadOnlySpan<byte> bytes, string? keepOldAs = null)
     {
-        var path = PathOf(name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.Delete(path + ".tmp");
-        using (var file = new FileStream(path + ".tmp", FileMode.CreateNew, FileAccess.Write))
+        var folder = Host.Current.Options.DataDirectory;
+        var (path, old) = (PathOf(name), keepOldAs is null ? null : FileRoom.Make(folder, keepOldAs));
+        var temporary = FileRoom.Make(folder, name + ".tmp");
+        File.Delete(temporary);
+        using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
         {
             file.Write(bytes);
             file.Flush(flushToDisk: true);
         }
 
-        if (keepOldAs is not null && File.Exists(path))
-            File.Replace(path + ".tmp", path, PathOf(keepOldAs));
+        if (old is not null && FileRoom.IsFolder(path) && !Path.Exists(old))
+            Directory.Move(path, old);
+        else if (old is null || FileRoom.IsFolder(path))
+            FileRoom.Make(folder, name);
+
+        // The swap moves a link or a pipe aside as it is, and never follows it.
+        if (old is not null && File.Exists(path))
+            File.Replace(temporary, path, old);
         else
-            File.Move(path + ".tmp", path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
     }
+
+    /// <summary>Removes a file, and no file outside the folder that a link on the way leads to.</summary>
+    public static void Delete(string name) => File.Delete(FileRoom.Make(Host.Current.Options.DataDirectory, name));
 
     /// <summary>Whether a failure is the disk's, and so something to log and live with.</summary>
     public static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;

@@ -46,6 +46,9 @@ public sealed class SaveGameBehaviour : BaseBehaviour
         remove => listeners -= value;
     }
 
+    /// <summary>The folder that stood where the save is written, when one did; the player is asked to move it.</summary>
+    public static string InTheWay { get; private set; } = "";
+
     public static SaveGameBehaviour? Instance => Singleton<SaveGameBehaviour>.Found;
 
     public static bool HasInstance() => Instance is not null;
@@ -171,7 +174,9 @@ public sealed class SaveGameBehaviour : BaseBehaviour
         catch (Exception failure) when (Storage.IsDiskFailure(failure))
         {
             Log.Error($"Could not {what} the savegame: {failure.Message}");
-            Raise(SaveNews.WriteFailed);
+            if (failure is FolderInTheWayException inTheWay)
+                InTheWay = inTheWay.Folder;
+            Raise(failure is FolderInTheWayException ? SaveNews.Blocked : SaveNews.WriteFailed);
         }
     }
 
@@ -186,7 +191,7 @@ public sealed class SaveGameBehaviour : BaseBehaviour
     private static void Reset()
     {
         Past.Clear();
-        (listeners, keepLastGood) = (null, false);
+        (listeners, keepLastGood, InTheWay) = (null, false, "");
     }
 }
 
@@ -195,6 +200,9 @@ public enum SaveNews
 {
     /// <summary>Progress could not be written; the next write tries again.</summary>
     WriteFailed,
+
+    /// <summary>Progress could not be written, since a folder with something in it stands in the way.</summary>
+    Blocked,
 
     /// <summary>The save could not be read, and the copy from before its last write took its place.</summary>
     Restored,

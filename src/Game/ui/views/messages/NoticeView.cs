@@ -7,6 +7,7 @@ namespace Game.Ui;
 public sealed class NoticeView : Gui2View
 {
     public const string SaveFailed = nameof(SaveFailed);
+    public const string SaveBlocked = nameof(SaveBlocked);
     public const string SaveReset = nameof(SaveReset);
     public const string SaveRestored = nameof(SaveRestored);
     public const string SavePartlyRead = nameof(SavePartlyRead);
@@ -57,13 +58,19 @@ public sealed class NoticeView : Gui2View
         Gui2.Instance.FocusOnTV(Button);
     }
 
-    private static void TellOf(SaveNews news) => Tell(news switch
-    {
-        SaveNews.WriteFailed => SaveFailed,
-        SaveNews.Restored => SaveRestored,
-        SaveNews.PartlyRead => SavePartlyRead,
-        _ => SaveReset,
-    });
+    private static void TellOf(SaveNews news) => Tell(
+        news switch
+        {
+            SaveNews.WriteFailed => SaveFailed,
+            SaveNews.Blocked => SaveBlocked,
+            SaveNews.Restored => SaveRestored,
+            SaveNews.PartlyRead => SavePartlyRead,
+            _ => SaveReset,
+        },
+        news == SaveNews.Blocked ? InTheWay(SaveGameBehaviour.InTheWay) : "");
+
+    /// <summary>The folder's name, then where it is: the text breaks only between words, and a whole path is a long one.</summary>
+    private static string InTheWay(string folder) => $"{Path.GetFileName(folder)} ({Path.GetDirectoryName(folder)})";
 
     [ResetsOnBoot]
     private static void Reset()
