@@ -61,6 +61,18 @@ public sealed partial class Gui2
             UpdateFocus(button);
     }
 
+    /// <summary>
+    /// Moves the focus, and the name that keys start on, from a button that has given way to another in its place, such as
+    /// a price to the switch of what it bought, so that no key lands elsewhere because the first went.
+    /// </summary>
+    public void HandFocus(Gui2Button from, Gui2Button to)
+    {
+        if (named == from)
+            FocusOnTV(to);
+        if (FocusView == from)
+            UpdateFocus(to);
+    }
+
     /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
     public bool TakesKey(Key key) =>
         Presses(key, PressableButton ?? NamedMainButton) || key is Key.Enter or Key.PadSouth && FindGrabTouch(Keyboard) is not null;

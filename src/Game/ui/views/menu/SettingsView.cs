@@ -83,11 +83,10 @@ public sealed class SettingsView : Gui2View
     /// <summary>Shows the one of the two that applies, in the same place; the focus goes over to it.</summary>
     public void UpdateFacebookButtons()
     {
-        var focused = Gui2.Instance.FocusView;
-        FacebookLogout.SceneObject.Active = Face.Instance.IsLoggedIn;
-        FacebookLogin.SceneObject.Active = !FacebookLogout.SceneObject.Active;
-        if (focused == FacebookLogin || focused == FacebookLogout)
-            Gui2.Instance.UpdateFocus(FacebookLogout.SceneObject.Active ? FacebookLogout : FacebookLogin);
+        var loggedIn = Face.Instance.IsLoggedIn;
+        (FacebookLogout.SceneObject.Active, FacebookLogin.SceneObject.Active) = (loggedIn, !loggedIn);
+        var (gone, shown) = loggedIn ? (FacebookLogin, FacebookLogout) : (FacebookLogout, FacebookLogin);
+        Gui2.Instance.HandFocus(gone, shown);
     }
 
     protected override void OnBegin()
