@@ -62,6 +62,20 @@ public sealed partial class Gui2
     }
 
     /// <summary>
+    /// Gives keys back the button that they were on before a view opened over it, as that view goes. The button is named,
+    /// and has the focus at once if it can take it, or else as soon as it can, so that the focus is drawn on it and Enter
+    /// presses it rather than a button of the view that is going.
+    /// </summary>
+    public void GiveFocusBack(Gui2View? view)
+    {
+        if (view is not Gui2Button button)
+            return;
+
+        FocusOnTV(button);
+        UpdateFocus(button.TakesFocus && CanTouch(button) ? button : null);
+    }
+
+    /// <summary>
     /// Moves the focus, and the name that keys start on, from a button that has given way to another in its place, such as
     /// a price to the switch of what it bought, so that no key lands elsewhere because the first went.
     /// </summary>

@@ -62,6 +62,9 @@ public sealed class SettingsView : Gui2View
         UpdateFocusable();
         if (opens)
             Gui2.Instance.FocusOnTV(Music);
+        // Keys go back to the gear, unless they have left the panel already, as a remote control closes it by moving out.
+        else if (Gui2.Instance.FocusView is not { } focus || focus.Transform.IsWithin(Transform))
+            Gui2.Instance.GiveFocusBack(Settings);
     }
 
     public void ToggleMusic()
@@ -137,11 +140,8 @@ public sealed class SettingsView : Gui2View
         PrivacyManager.RequestConsent();
     }
 
-    private void OpenAchievements()
-    {
-        Toggle();
-        GooglePlayServices.Login(GooglePlayServices.ShowAchievements);
-    }
+    /// <summary>The panel stays open under them, so that closing them gives keys back the button that opened them.</summary>
+    private void OpenAchievements() => GooglePlayServices.Login(GooglePlayServices.ShowAchievements);
 
     private Routine DoFacebookLogin()
     {
