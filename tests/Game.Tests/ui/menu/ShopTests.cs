@@ -74,11 +74,11 @@ public sealed class ShopTests : MapTest
             open();
             PressByKeys(price);
             Game.Run(1f);
-            var focus = (Gui.FocusView, ShowsFocus(bought));
+            var (focused, shown) = (Gui.FocusView, ShowsFocus(bought));
             Game.Tap(Key.Enter);
             Game.Run(1f);
 
-            Assert.Equal((before - spent, bought, true), (RunnerSaveGame.TotalCoins, focus.FocusView, focus.Item2));
+            Assert.Equal((before - spent, bought, true), (RunnerSaveGame.TotalCoins, focused, shown));
         }
     }
 
