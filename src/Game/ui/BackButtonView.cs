@@ -42,8 +42,7 @@ public sealed class BackButtonView : Gui2View
         top.Action?.Invoke();
         foreach (var view in top.HiddenViews)
             view.ShowAnimated();
-        if (top.FocusView is not null)
-            Gui2.Instance.UpdateFocus(top.FocusView);
+        Gui2.Instance.GiveFocusBack(top.FocusView);
         if (stack.Count == 0)
             Play(Outro);
     }

@@ -22,9 +22,7 @@ public sealed class ConfirmExitView : Gui2View
     public override void HideAnimated()
     {
         base.HideAnimated();
-        if (Gui2.Instance.UsesKeys && focusBefore is { Visible: true })
-            Gui2.Instance.UpdateFocus(focusBefore);
-        Gui2.Instance.FocusOnTV(focusBefore);
+        Gui2.Instance.GiveFocusBack(focusBefore);
         focusBefore = null;
     }
 

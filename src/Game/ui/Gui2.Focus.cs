@@ -61,6 +61,32 @@ public sealed partial class Gui2
             UpdateFocus(button);
     }
 
+    /// <summary>
+    /// Gives keys back the button that they were on before a view opened over it, as that view goes. The button is named,
+    /// and has the focus at once if it can take it, or else as soon as it can, so that the focus is drawn on it and Enter
+    /// presses it rather than a button of the view that is going.
+    /// </summary>
+    public void GiveFocusBack(Gui2View? view)
+    {
+        if (view is not Gui2Button button)
+            return;
+
+        FocusOnTV(button);
+        UpdateFocus(button.TakesFocus && CanTouch(button) ? button : null);
+    }
+
+    /// <summary>
+    /// Moves the focus, and the name that keys start on, from a button that has given way to another in its place, such as
+    /// a price to the switch of what it bought, so that no key lands elsewhere because the first went.
+    /// </summary>
+    public void HandFocus(Gui2Button from, Gui2Button to)
+    {
+        if (named == from)
+            FocusOnTV(to);
+        if (FocusView == from)
+            UpdateFocus(to);
+    }
+
     /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
     public bool TakesKey(Key key) =>
         Presses(key, PressableButton ?? NamedMainButton) || key is Key.Enter or Key.PadSouth && FindGrabTouch(Keyboard) is not null;

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Data;
 using Game.Level;
 using Game.Ui;
@@ -46,6 +47,9 @@ internal static class Buttons
     public static bool IsWithinReach(Gui2Button? button) =>
         button is not null && Gui.CanTouch(button) && CameraOf(button).Exists() && PixelOf(button) is var pixel
         && Vector2.Clamp(pixel.XY, Vector2.Zero, Screen.Size) == pixel.XY && Gui.FindViewInPosition(pixel) == button;
+
+    /// <summary>The ring that shows the focus is lit around it.</summary>
+    public static bool ShowsFocus(Gui2Button button) => button.FindChild("Halo") is { } halo && halo.SceneObject.Tint.A > 0f;
 
     public static Vector3 PixelOf(Gui2Button button)
     {

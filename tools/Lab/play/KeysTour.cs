@@ -10,7 +10,9 @@ namespace Lab.Play;
 /// <summary>
 /// Plays from an empty save until the endless runs open, past the first statue, and then visits the characters, the
 /// shop, the settings, another island and the endless pads, leaving each by going back. It works every view with the
-/// arrows, Enter, Escape and Space, as a player with a keyboard or a pad would, and never touches the pointer.
+/// arrows, Enter, Escape and Space, as a player with a keyboard or a pad would, and never touches the pointer. After a
+/// purchase, and after a view over the map has closed, it presses Enter once more, which must act on what was bought or
+/// on the button that opened the view, and spend nothing.
 /// </summary>
 internal sealed class KeysTour(ContentLibrary content, int seed)
 {
@@ -36,6 +38,8 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
     private bool arrowed;
     private Gui2View? focusBefore;
     private string screenBefore = "";
+    private Gui2View? pressed;
+    private int coinsBefore;
 
     /// <summary>The friends' scores have been shown on a win, once, as going on from there is what counts.</summary>
     private bool compared;
@@ -70,7 +74,7 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
     private bool Campaign(Host host, Player bot)
     {
         var (finished, waited) = (0, 0f);
-        while (!(Finished >= GameVars.EnableCityEndlessLevel - 1 && MapIsFree))
+        while (true)
         {
             if ((waited += Time.FrameSeconds) > Patience || fault is not null)
                 return false;
@@ -78,6 +82,10 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
             host.RunFrame();
             if (!Gui2.HasInstance)
                 continue;
+
+            // It ends in the frame that frees the map, before it sends a key that the tour's first stop would meet.
+            if (Finished >= GameVars.EnableCityEndlessLevel - 1 && MapIsFree)
+                return true;
 
             bot.Act();
             fault ??= watch.Look();
@@ -97,8 +105,6 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
             if (Finished > finished)
                 (finished, waited) = (Finished, 0f);
         }
-
-        return true;
     }
 
     private bool Tour(Host host, Player bot)
@@ -107,20 +113,37 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
         var (settings, endless, result) = (Gui.SettingsView, Map.EndlessButtons, Gui.EndlessLoseView);
         var statue = Statue();
         var level = Map.LevelButtons.Buttons[RunnerSaveGame.SelectedLevelNumber - 1];
+        var ballistics = Gui.PowerUpStoreView.Items[0];
+        var achievements = Gui.AchievementsView;
         (string What, Action Act, Func<bool> Arrived)[] stops =
         [
             ("the characters", () => Steer(Gui.PowerUpStoreButtonView.Button), () => select is { Visible: true, IsPlaying: false }),
             ("the next character", () => Once(Key.Right), () => select.PreviousButton.SceneObject.Active && Gui.FocusView == select.MainButton),
+            ("the turkey bought", () => Steer(select.BuyButton), () => RunnerSaveGame.CharacterOwned("Turkey")),
+            ("the turkey chosen by Enter again", () => EnterAgain(select.SelectButton), () => RunnerSaveGame.CurrentCharacter == "Turkey" && MapIsFree),
+            ("the characters again", () => Steer(Gui.PowerUpStoreButtonView.Button), () => select is { Visible: true, IsPlaying: false }),
             ("the shop", () => Steer(select.PowerUpsButton), () => Gui.PowerUpStoreView is { Visible: true, IsPlaying: false }),
+            ("the ballistics bought", () => Steer(ballistics.BuyButton), () => RunnerSaveGame.PowerUpOwned("Ballistics")),
+            ("the ballistics put off by Enter again", () => EnterAgain(ballistics.EquipButton), () => RunnerSaveGame.PowerUpEquip == ""),
             ("back to the characters", () => Once(Key.Escape), () => !Gui.PowerUpStoreView.Visible && select.Visible),
             ("back to the map", () => Once(Key.Escape), () => MapIsFree),
             ("a level's card", () => Steer(level), () => Gui.LevelView is { Visible: true, IsPlaying: false }),
             ("the card closed", () => Once(Key.Escape), () => !Gui.LevelView.Visible && MapIsFree),
+            ("the card again by Enter", () => EnterAgain(level), () => Gui.LevelView is { Visible: true, IsPlaying: false }),
+            ("the card closed by its back button", () => Steer(Gui.BackButtonView.BackButton), () => !Gui.LevelView.Visible && MapIsFree),
+            ("the card again by Enter", () => EnterAgain(level), () => Gui.LevelView is { Visible: true, IsPlaying: false }),
+            ("the card closed again", () => Once(Key.Escape), () => !Gui.LevelView.Visible && MapIsFree),
             ("the settings", () => Steer(settings.Settings), () => settings.OpenOrPressed && !settings.IsPlaying),
             ("the music switch", () => Steer(settings.Music), () => !RunnerSaveGame.EnableMusic),
             ("signing in", () => Steer(settings.FacebookLogin), () => settings.FacebookLogout.SceneObject.Active),
             ("signing out", () => Steer(settings.FacebookLogout), () => settings.FacebookLogin.SceneObject.Active),
+            ("the achievements", () => Steer(settings.GooglePlayLogin), () => achievements is { Visible: true, IsPlaying: false }),
+            ("the achievements closed", () => Once(Key.Escape), () => !achievements.Visible),
+            ("the achievements again by Enter", () => EnterAgain(settings.GooglePlayLogin), () => achievements is { Visible: true, IsPlaying: false }),
+            ("the achievements closed again", () => Once(Key.Escape), () => !achievements.Visible),
             ("the settings closed", () => Once(Key.Escape), () => !settings.Settings.Active && MapIsFree),
+            ("the settings again by Enter", () => EnterAgain(settings.Settings), () => settings.OpenOrPressed && !settings.IsPlaying),
+            ("the settings closed again", () => Once(Key.Escape), () => !settings.Settings.Active && MapIsFree),
             ("the island above", () => Steer(Gui.UpArrowView.Button), () => Statue() == statue + 1 && MapIsFree),
             ("the island below", () => Steer(Gui.DownArrowView.Button), () => Statue() == statue && MapIsFree),
             ("the endless runs", () => Steer(Gui.EndlessButtonView.Button), () => RunnerMenuCamera.Instance is { CloseUp: true, Animating: false }),
@@ -212,6 +235,31 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
         var across = MathF.Abs(way.X) > MathF.Abs(way.Y) != acrossFirst;
         Tap(across ? (way.X > 0f ? Key.Right : Key.Left) : way.Y > 0f ? Key.Up : Key.Down);
         arrowed = true;
+    }
+
+    /// <summary>
+    /// Presses Enter once, where the focus should be drawn on a button that keys have just come back to: what was just
+    /// bought, or the button that opened a view that has just closed. Nothing that it presses may spend a coin.
+    /// </summary>
+    private void EnterAgain(Gui2Button expected)
+    {
+        if (expected != goal)
+            (goal, framesWaited, pressed, coinsBefore) = (expected, 0, null, RunnerSaveGame.TotalCoins);
+        if (RunnerSaveGame.TotalCoins != coinsBefore)
+        {
+            fault = $"Enter on {pressed?.SceneObject.Path} spent {coinsBefore - RunnerSaveGame.TotalCoins} coins";
+        }
+        else if (++framesWaited == PressTime)
+        {
+            pressed = Gui.FocusView;
+            if (pressed == expected && !ShowsFocus(expected))
+                fault = $"{expected.SceneObject.Path} has the focus but does not show it";
+            Tap(Key.Enter);
+        }
+        else if (framesWaited == 2 * PressTime)
+        {
+            fault = $"Enter pressed {pressed?.SceneObject.Path ?? "nothing"}, with the focus due on {expected.SceneObject.Path}";
+        }
     }
 
     private void FireOnceAndTurnDownRevive()

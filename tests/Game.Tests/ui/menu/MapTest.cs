@@ -94,4 +94,23 @@ public abstract class MapTest : IDisposable
             Game.PointAt(start + step * frame);
         Game.Release();
     }
+
+    /// <summary>The ring that shows the focus is lit around the button.</summary>
+    protected static bool ShowsFocus(Gui2Button button) => button.FindChild("Halo")!.SceneObject.Tint.A > 0f;
+
+    /// <summary>Heads for a button as a player would, by the arrow that points most nearly at it.</summary>
+    protected void PressByKeys(Gui2Button button)
+    {
+        Game.Run(1.2f);
+        for (var presses = 0; Gui.FocusView != button; presses++)
+        {
+            Assert.True(presses < 12, $"The focus is stuck at {Gui.FocusView} on its way to {button}");
+            var (before, goal) = (Gui.FocusView, TestGame.PixelOf(button));
+            var way = goal - (Gui.CanTouch(before) ? TestGame.PixelOf(before!) : Screen.Size / 2f);
+            var (across, up) = (way.X > 0f ? Key.Right : Key.Left, way.Y > 0f ? Key.Up : Key.Down);
+            Game.Tap(MathF.Abs(way.X) > MathF.Abs(way.Y) ? across : up);
+        }
+
+        Game.Tap(Key.Enter);
+    }
 }

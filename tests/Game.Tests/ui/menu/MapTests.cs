@@ -41,7 +41,7 @@ public sealed class MapTests : MapTest
     }
 
     [Fact]
-    public void The_settings_sign_in_and_make_way_for_the_achievements()
+    public void The_settings_sign_in_and_open_the_achievements_over_their_panel_which_works_again_once_they_close()
     {
         Start(() => HaveWon(2));
         var settings = Gui.SettingsView;
@@ -49,9 +49,39 @@ public sealed class MapTests : MapTest
         Game.RunUntil(() => settings.FacebookLogout.SceneObject.Active);
         Assert.Equal(MainAudio.Off, Mixer.Get("sfxVolume", 0f));
 
-        Game.Click(settings.GooglePlayLogin);
-        Game.RunUntil(() => Gui.AchievementsView.Visible);
-        Assert.False(settings.OpenOrPressed);
+        Visit(settings.GooglePlayLogin, Gui.AchievementsView.CloseButton, settings.Sound);
+        Assert.Equal(0f, Mixer.Get("sfxVolume", MainAudio.Off));
+        Assert.True(settings.OpenOrPressed);
+    }
+
+    [Fact]
+    public void A_view_over_the_map_closed_by_keys_gives_the_focus_back_drawn_to_the_button_that_opened_it()
+    {
+        Start(() => HaveWon(13));
+        var settings = Gui.SettingsView;
+        (Gui2Button[] Way, Func<bool> IsOpen, Action Close)[] views =
+        [
+            ([ButtonOf(14)], () => Gui.LevelView.Visible, () => Game.Tap(Key.Escape)),
+            ([ButtonOf(14)], () => Gui.LevelView.Visible, () => PressByKeys(Back)),
+            ([settings.Settings], () => settings.Settings.Active, () => Game.Tap(Key.Escape)),
+            ([settings.Settings, settings.GooglePlayLogin], () => Gui.AchievementsView.Visible, () => Game.Tap(Key.Escape)),
+        ];
+
+        foreach (var (way, isOpen, close) in views)
+        {
+            Array.ForEach(way, PressByKeys);
+            Game.Run(1.2f);
+            close();
+            Game.Run(1.2f);
+            var opener = way[^1];
+            Assert.False(isOpen());
+            Assert.Equal((opener, true), (Gui.FocusView, ShowsFocus(opener)));
+
+            Game.Tap(Key.Enter);
+            Game.Run(1.2f);
+            Assert.True(isOpen(), $"Enter did not press {opener} again");
+            close();
+        }
     }
 
     [Fact]
@@ -296,22 +326,6 @@ public sealed class MapTests : MapTest
                 MapCamera.EnableDrag = false;
                 return () => MapCamera.EnableDrag = true;
         }
-    }
-
-    /// <summary>Heads for a button as a player would, by the arrow that points most nearly at it.</summary>
-    private void PressByKeys(Gui2Button button)
-    {
-        Game.Run(1.2f);
-        for (var presses = 0; Gui.FocusView != button; presses++)
-        {
-            Assert.True(presses < 12, $"The focus is stuck at {Gui.FocusView} on its way to {button}");
-            var (before, goal) = (Gui.FocusView, TestGame.PixelOf(button));
-            var way = goal - (Gui.CanTouch(before) ? TestGame.PixelOf(before!) : Screen.Size / 2f);
-            var (across, up) = (way.X > 0f ? Key.Right : Key.Left, way.Y > 0f ? Key.Up : Key.Down);
-            Game.Tap(MathF.Abs(way.X) > MathF.Abs(way.Y) ? across : up);
-        }
-
-        Game.Tap(Key.Enter);
     }
 
     /// <summary>The built-in files of one world, zipped as its bundle would be.</summary>

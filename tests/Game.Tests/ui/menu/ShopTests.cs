@@ -53,6 +53,36 @@ public sealed class ShopTests : MapTest
     }
 
     [Fact]
+    public void A_purchase_by_keys_leaves_the_focus_on_what_was_bought_so_that_Enter_again_spends_nothing()
+    {
+        Start(() =>
+        {
+            HaveWon(6);
+            RunnerSaveGame.ResetCoins(20010);
+        });
+        var shopButton = Gui.PowerUpStoreButtonView.Button;
+        (Action Open, Gui2Button Price, Gui2Button Bought, int Spent)[] purchases =
+        [
+            (() => ShowTheTurkeyFrom(shopButton), Carousel.BuyButton, Carousel.SelectButton, 4000),
+            (() => Array.ForEach([shopButton, Carousel.PowerUpsButton], PressByKeys), Rows[1].BuyButton, Rows[1].EquipButton, 3000),
+        ];
+
+        // The second Enter chooses the character just bought, which closes the carousel, or takes off the ability.
+        foreach (var (open, price, bought, spent) in purchases)
+        {
+            var before = RunnerSaveGame.TotalCoins;
+            open();
+            PressByKeys(price);
+            Game.Run(1f);
+            var (focused, shown) = (Gui.FocusView, ShowsFocus(bought));
+            Game.Tap(Key.Enter);
+            Game.Run(1f);
+
+            Assert.Equal((before - spent, bought, true), (RunnerSaveGame.TotalCoins, focused, shown));
+        }
+    }
+
+    [Fact]
     public void Going_back_closes_the_coins_message_before_the_shop_and_its_button_leaves_nothing_to_undo()
     {
         OpenShop(coins: 10);
@@ -147,6 +177,13 @@ public sealed class ShopTests : MapTest
         Game.RunUntil(() => Gui.PowerUpStoreButtonTutorialView.Visible);
         Game.RunUntil(() => Gui.EndlessTutorialView.Visible);
         AwaitFreeMap();
+    }
+
+    private void ShowTheTurkeyFrom(Gui2Button shopButton)
+    {
+        PressByKeys(shopButton);
+        Game.Run(1f);
+        Game.Tap(Key.Right);
     }
 
     private void OpenShop(int coins)

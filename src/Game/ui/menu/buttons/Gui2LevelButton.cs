@@ -26,8 +26,11 @@ public sealed class Gui2LevelButton : Gui2Button
 
     public bool IsPlayable => Progress.Playable && RunnerMenuCamera.Instance.CanInteract;
 
-    /// <summary>Not from the endless pads, whose backdrop hides the map but leaves its buttons where they were.</summary>
-    public override bool TakesFocus => base.TakesFocus && !RunnerMenuCamera.Instance.CloseUp;
+    /// <summary>
+    /// Not from the endless pads, whose backdrop hides the map but leaves its buttons where they were; nor while the map
+    /// takes no taps, as under a panel that is closing, when it would hold the focus without showing it.
+    /// </summary>
+    public override bool TakesFocus => base.TakesFocus && !RunnerMenuCamera.Instance.CloseUp && IsPlayable;
 
     private RunnerLevelSave Progress => RunnerSaveGame.GetLevel(LevelsResource, LevelIndex)!;
 

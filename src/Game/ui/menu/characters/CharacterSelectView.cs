@@ -186,5 +186,6 @@ public sealed class CharacterSelectView : Gui2View
         RunnerSaveGame.BuyCharacter(SelectedId, GameVars.CharacterPriceTV);
         MainAudio.PlaySound("SFX Purchase Coins");
         UpdateSelected();
+        Gui2.Instance.HandFocus(BuyButton, SelectButton);
     }
 }

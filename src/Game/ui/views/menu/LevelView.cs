@@ -35,6 +35,8 @@ public sealed class LevelView : Gui2View
 
     public void ShowWithLevel(RunnerLevel level)
     {
+        // On the stack before its Play button takes the focus, so that going back returns it to the level's button.
+        Gui2.Instance.BackButtonView.PushView(this);
         ShowAnimated();
         Title.SetText(level.Title);
         Number.SetText(level.Number.Plain);
@@ -44,7 +46,6 @@ public sealed class LevelView : Gui2View
         Piece.Activate(NoPiece.Active ? -1 : level.Statue, level.Part);
 
         MainAudio.PlaySound("GUI Lvl Forw");
-        Gui2.Instance.BackButtonView.PushView(this);
         Gui2.Instance.FocusOnTV(PlayButton);
     }
 

@@ -62,6 +62,9 @@ public sealed class SettingsView : Gui2View
         UpdateFocusable();
         if (opens)
             Gui2.Instance.FocusOnTV(Music);
+        // Keys go back to the gear, unless they have left the panel already, as a remote control closes it by moving out.
+        else if (Gui2.Instance.FocusView is not { } focus || focus.Transform.IsWithin(Transform))
+            Gui2.Instance.GiveFocusBack(Settings);
     }
 
     public void ToggleMusic()
@@ -83,11 +86,10 @@ public sealed class SettingsView : Gui2View
     /// <summary>Shows the one of the two that applies, in the same place; the focus goes over to it.</summary>
     public void UpdateFacebookButtons()
     {
-        var focused = Gui2.Instance.FocusView;
-        FacebookLogout.SceneObject.Active = Face.Instance.IsLoggedIn;
-        FacebookLogin.SceneObject.Active = !FacebookLogout.SceneObject.Active;
-        if (focused == FacebookLogin || focused == FacebookLogout)
-            Gui2.Instance.UpdateFocus(FacebookLogout.SceneObject.Active ? FacebookLogout : FacebookLogin);
+        var loggedIn = Face.Instance.IsLoggedIn;
+        (FacebookLogout.SceneObject.Active, FacebookLogin.SceneObject.Active) = (loggedIn, !loggedIn);
+        var (gone, shown) = loggedIn ? (FacebookLogin, FacebookLogout) : (FacebookLogout, FacebookLogin);
+        Gui2.Instance.HandFocus(gone, shown);
     }
 
     protected override void OnBegin()
@@ -138,11 +140,8 @@ public sealed class SettingsView : Gui2View
         PrivacyManager.RequestConsent();
     }
 
-    private void OpenAchievements()
-    {
-        Toggle();
-        GooglePlayServices.Login(GooglePlayServices.ShowAchievements);
-    }
+    /// <summary>The panel stays open under them, so that closing them gives keys back the button that opened them.</summary>
+    private void OpenAchievements() => GooglePlayServices.Login(GooglePlayServices.ShowAchievements);
 
     private Routine DoFacebookLogin()
     {

@@ -9,6 +9,9 @@ public class ServiceView : Gui2View
     public Gui2Button CloseButton = null!;
 
     private Gui2View? touchViewBefore;
+
+    /// <summary>What keys had reached before it opened, such as the button that opened it, and get back when it closes.</summary>
+    private Gui2View? focusBefore;
     private Action? onClosed;
 
     /// <summary>Ahead of the views behind it, which must not see the key that closes it.</summary>
@@ -20,8 +23,13 @@ public class ServiceView : Gui2View
         if (gui.OnlyTouchView != this)
             (touchViewBefore, gui.OnlyTouchView) = (gui.OnlyTouchView, this);
         onClosed += closed;
+        if (!Visible)
+            focusBefore = gui.FocusView;
         ShowAnimated();
+
+        // Keys start on its close button where it has no main one, as the achievements have only that.
         gui.UpdateFocus(null);
+        gui.FocusOnTV(MainButton ?? CloseButton);
     }
 
     public override void Hide()
@@ -29,6 +37,8 @@ public class ServiceView : Gui2View
         base.Hide();
         if (Gui2.Instance.OnlyTouchView == this)
             Gui2.Instance.OnlyTouchView = touchViewBefore is { Visible: true } ? touchViewBefore : null;
+        (var focus, focusBefore) = (focusBefore, null);
+        Gui2.Instance.GiveFocusBack(focus);
         (var closed, onClosed) = (onClosed, null);
         closed?.Invoke();
     }

@@ -39,7 +39,7 @@ public sealed class PowerUpStoreItemView : Gui2View
         Price.SetText(PowerUp.Price.Grouped);
     }
 
-    /// <summary>What has just been bought is equipped at once.</summary>
+    /// <summary>What has just been bought is equipped at once, and its switch takes the focus from its price.</summary>
     public void Buy()
     {
         if (RunnerSaveGame.PowerUpOwned(Id))
@@ -56,6 +56,7 @@ public sealed class PowerUpStoreItemView : Gui2View
         PutOn();
         Analytics.LogItemPurchase(PowerUp.Price, Id);
         Setup();
+        Gui2.Instance.HandFocus(BuyButton, EquipButton);
     }
 
     /// <summary>Equips the ability, or takes it off if it is equipped.</summary>
