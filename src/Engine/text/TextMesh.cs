@@ -85,7 +85,7 @@ public sealed class TextMesh : Renderer
         if (layout.Letters.Count <= most)
             return;
 
-        Log.Warning($"A text of {layout.Letters.Count} letters is drawn only to its {most}th: {Text[..40]}…");
+        Log.Warning($"A text of {layout.Letters.Count} letters is cut to its first {most}: {Text[..40]}…");
         layout.Letters.RemoveRange(most, layout.Letters.Count - most);
     }
 
