@@ -85,6 +85,25 @@ public class WindowTests
         Assert.False(game.HasExited);
     }
 
+    /// <summary>The whole line would take more letters than one text can draw.</summary>
+    [Fact]
+    public void A_refused_setting_of_any_length_is_told_cut_short_and_the_game_goes_on_past_it()
+    {
+        using var game = new PlayedGame("Language: " + new string('x', 20_000));
+
+        game.Process.WaitForLine("Told the player: ");
+        game.Process.WaitForLine("Loading RunnerLevel", meanwhile: () =>
+        {
+            // The notice's button, then the splash.
+            game.Click(0.5f, 0.7f);
+            game.Click(0.5f, 0.85f);
+        });
+
+        var told = game.Process.Lines.Single(line => line.StartsWith("Told", StringComparison.Ordinal));
+        Assert.Contains("no language is named \"xxx", told, StringComparison.Ordinal);
+        Assert.InRange(told.Length, 1, 300);
+    }
+
     [Fact]
     public void The_picture_fills_the_window_at_any_size()
     {

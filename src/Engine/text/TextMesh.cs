@@ -15,6 +15,7 @@ public sealed class TextMesh : Renderer
     private const float LineHeight = 1.2f;
     private const float ShrinkStep = 0.96f;
     private const float SmallestShare = 0.25f;
+    private const int VerticesPerLetter = 4;
 
     /// <summary>The height of an em in units, before any shrinking.</summary>
     public float Size = 0.4f;
@@ -66,6 +67,7 @@ public sealed class TextMesh : Renderer
             return mesh;
 
         var layout = new TextLayout(Text, Font, ReadsTags);
+        CutToFit(layout);
         var size = Fit(layout);
         if (Outline > 0f)
         {
@@ -75,6 +77,21 @@ public sealed class TextMesh : Renderer
 
         AddLetters(layout, size, 0f, 0f);
         return mesh;
+    }
+
+    /// <summary>
+    /// A mesh holds only so many vertices, and each letter takes some in every pass, so a longer text loses its end. Long
+    /// before that it has shrunk past reading, so this only keeps text from outside, such as a refused line, from ending
+    /// the game.
+    /// </summary>
+    private void CutToFit(TextLayout layout)
+    {
+        var most = Mesh.MostVertices / (VerticesPerLetter * (Outline > 0f ? 3 : 1));
+        if (layout.Letters.Count <= most)
+            return;
+
+        Log.Warning($"A text of {layout.Letters.Count} letters is cut to its first {most}: {Text[..40]}…");
+        layout.Letters.RemoveRange(most, layout.Letters.Count - most);
     }
 
     private float Fit(TextLayout layout)

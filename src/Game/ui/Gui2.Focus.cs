@@ -145,12 +145,15 @@ public sealed partial class Gui2
     }
 
     /// <summary>
-    /// Whether a button that the player can see and press lies partly within a rectangle of the screen, in pixels. A
-    /// blocker that fills the screen to keep touches from what lies behind is no button that anything should clear.
+    /// Whether something that the player looks at lies partly within a rectangle of the screen, in pixels: a button that
+    /// they can see and press, or a title, counter or hint that is <see cref="KeptClear"/>. A blocker that fills the
+    /// screen to keep touches from what lies behind is no button that anything should clear.
     /// </summary>
-    public bool HasButtonWithin(Bounds pixels) => ButtonsOnScreen().Exists(button =>
-        button is { IsSelectable: true, TouchEnabledInHierarchy: true, SceneObject.ActiveInHierarchy: true }
-        && button.Bounds.Intersects(pixels) && !Vector2.GreaterThanOrEqualAll(button.Bounds.Size.XY, Screen.Size));
+    public bool HasSightWithin(Bounds pixels) =>
+        ButtonsOnScreen().Exists(button =>
+            button is { IsSelectable: true, TouchEnabledInHierarchy: true, SceneObject.ActiveInHierarchy: true }
+            && button.Bounds.Intersects(pixels) && !Vector2.GreaterThanOrEqualAll(button.Bounds.Size.XY, Screen.Size))
+        || World.FindAll<KeptClear>().Exists(mark => mark.PixelsOn(GuiCamera) is { } drawn && drawn.Intersects(pixels));
 
     private static bool WentDown(Key key, Key onPad) => Input.WentDown(key) || Input.WentDown(onPad);
 

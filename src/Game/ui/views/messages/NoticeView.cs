@@ -13,6 +13,9 @@ public sealed class NoticeView : Gui2View
     public const string SavePartlyRead = nameof(SavePartlyRead);
     public const string SettingsRefused = nameof(SettingsRefused);
 
+    /// <summary>A line from outside may be any length; its beginning says where it went wrong, and more would not fit.</summary>
+    private const int MostOfLine = 100;
+
     private static readonly Queue<(string Term, string Line)> Waiting = [];
     private static readonly HashSet<string> Told = [];
 
@@ -24,7 +27,7 @@ public sealed class NoticeView : Gui2View
     public static void Tell(string term, string line = "")
     {
         if (Told.Add(term))
-            Waiting.Enqueue((term, line));
+            Waiting.Enqueue((term, line.Length > MostOfLine ? line[..MostOfLine] + "…" : line));
     }
 
     protected override void OnCreate()

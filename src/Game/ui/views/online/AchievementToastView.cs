@@ -2,7 +2,8 @@ namespace Game.Ui;
 
 /// <summary>
 /// Pops up for a moment to name an achievement that has just been earned. Several take turns. It rests where it covers
-/// no button of the screen that it sits on, which differs from the title to the map and a level.
+/// no button, title or counter of the screen that it sits on, which differs from the title to the map and a level, and
+/// waits for the next screen where this one leaves it no room.
 /// </summary>
 [NeedsSequences(Toast)]
 public sealed class AchievementToastView : Gui2View
@@ -13,7 +14,7 @@ public sealed class AchievementToastView : Gui2View
     public TextSource Title = null!;
     public SceneObject Card = null!;
 
-    /// <summary>Where the card may rest, the likeliest first. The last takes it when none is free.</summary>
+    /// <summary>Where the card may rest, the likeliest first. While none is free, it waits for another screen.</summary>
     public SceneObject[] Places = [];
 
     /// <summary>Of the card, in units.</summary>
@@ -26,27 +27,42 @@ public sealed class AchievementToastView : Gui2View
     protected override void OnFrame()
     {
         base.OnFrame();
+
+        // Looking over everything on the screen is dear, so it is done a few times a second.
+        if (Time.FrameCount % RecheckFrames != 0)
+            return;
+
         if (Visible)
         {
-            // A screen may still be coming in under it, as the title's Continue slides up at the start. Looking for every
-            // button on the screen is dear, so it is done a few times a second.
-            if (Time.FrameCount % RecheckFrames == 0 && Gui2.Instance.HasButtonWithin(PixelsAt(Card.Transform.Parent!)))
-                Place();
+            // A screen may still be coming in under it, as the title's Continue slides up at the start. Where none of
+            // its places is free any more, it stays for the moment that it has left.
+            if (Gui2.Instance.HasSightWithin(PixelsAt(Card.Transform.Parent!)) && FreePlace() is { } free)
+                RestAt(free);
             return;
         }
 
-        if (!waiting.TryDequeue(out var title))
+        if (!waiting.TryPeek(out var title))
             return;
 
+        // Its places are where they are on this screen only once they are switched on.
         Show();
-        Place();
+        if (FreePlace() is not { } place)
+        {
+            Hide();
+            return;
+        }
+
+        waiting.Dequeue();
+        RestAt(place);
         Title.SetText(title);
         Play(Toast, Hide);
     }
 
-    private void Place()
+    /// <summary>The first of its places that covers nothing, or null while the screen leaves it none.</summary>
+    private SceneObject? FreePlace() => Array.Find(Places, one => !Gui2.Instance.HasSightWithin(PixelsAt(one.Transform)));
+
+    private void RestAt(SceneObject place)
     {
-        var place = Array.Find(Places, one => !Gui2.Instance.HasButtonWithin(PixelsAt(one.Transform))) ?? Places[^1];
         Card.Transform.SetParent(place.Transform);
         Card.Transform.LocalPosition = Vector3.Zero;
     }
