@@ -138,9 +138,9 @@ mac_load_commands() {
   local file words size count at i
   for file in "$1"/*; do
     [ -f "$file" ] && [ "$(od -An -tx4 -N4 "$file" | tr -d ' ')" = feedfacf ] || continue
-    read -ra words < <(od -An -tu4 -v -N32 "$file" | tr '\n' ' ')
+    read -ra words <<<"$(od -An -tu4 -v -N32 "$file" | tr '\n' ' ')"
     count=${words[4]} size=${words[5]}
-    read -ra words < <(od -An -tu4 -v -N$((32 + size)) "$file" | tr '\n' ' ')
+    read -ra words <<<"$(od -An -tu4 -v -N$((32 + size)) "$file" | tr '\n' ' ')"
     at=8
     for ((i = 0; i < count; i++)); do
       echo "${file##*/} ${words[*]:at:4}"
