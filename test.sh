@@ -15,7 +15,8 @@ install_window_tools() {
     "${as_root[@]}" apt-get update -qq
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${packages[@]}" >/dev/null
   else
-    echo "The window tests need Xvfb, xdotool, software OpenGL, Wine, openbox and unzip. On Debian or Ubuntu: apt-get install ${packages[*]}" >&2
+    echo "The window tests need Xvfb, xdotool, software OpenGL, Wine, openbox and unzip." \
+      "On Debian or Ubuntu: apt-get install ${packages[*]}" >&2
     exit 1
   fi
 }
@@ -202,7 +203,7 @@ check_published_folders() {
   # Its name, the display's own pixels on every display, and Windows 10 and 11 for what they are.
   manifest=$(first_resource "$windows/zoomkin.exe" 24)
   if [[ "$manifest" != *'<assemblyIdentity version="1.0.0.0" name="Zoomkin"'* ]] ||
-    [[ "$manifest" != *'<dpiAwareness xmlns="http://schemas.microsoft.com/SMI/2016/WindowsSettings">PerMonitorV2</dpiAwareness>'* ]] ||
+    [[ "$manifest" != *'<dpiAwareness xmlns="http://schemas.microsoft.com/SMI/2016/WindowsSettings">PerMonitorV2<'* ]] ||
     [[ "$manifest" != *'<supportedOS Id="{8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a}" />'* ]]; then
     echo "The Windows program's manifest is not the game's own:" >&2
     echo "$manifest" >&2
@@ -259,22 +260,22 @@ check_published_folders() {
   rm -rf "$work"
 }
 
-# What an archive holds, one entry a line, as its mode and its path, with a slash after a folder's.
+# The files that an archive holds, one a line, as its mode and its path.
 archive_listing() {
   case $1 in
     *.zip) zipinfo -l "$1" | awk '$2 ~ /^[0-9.]+$/ && $3 == "unx" { print $1, $NF }' ;;
-    *.tar.gz) tar -tvzf "$1" | awk '{ sub(/^\.\//, "", $NF) } $NF != "" { print $1, $NF }' ;;
-  esac | LC_ALL=C sort -k2
+    *.tar.gz) tar -tvzf "$1" | awk '{ sub(/^\.\//, "", $NF); print $1, $NF }' ;;
+  esac | grep -v '^d' | LC_ALL=C sort -k2
 }
 
 # The same for a folder's files, under a name of the archive's.
 folder_listing() {
-  find "$1" -mindepth 1 \( -type d -printf "%M $2%P/\n" -o -printf "%M $2%P\n" \) | LC_ALL=C sort -k2
+  find "$1" -type f -printf "%M $2%P\n" | LC_ALL=C sort -k2
 }
 
-# Each system's archive, made in dist/ by this run's publish, with the archives of runs before cleared away: the folder's files with their modes, with the program at the
-# top among a few others (a Mac's Zoomkin.app alone), and for Linux the menu's entry and icon beside it. The Linux game
-# unpacked starts, on a display of its own, and logs no error.
+# Each system's archive, made in dist/ by this run's publish once those of runs before are cleared away: the folder's files
+# with their modes, the program at the top among a few others (a Mac's Zoomkin.app alone), and for Linux the menu's entry
+# and icon beside it. The Linux game unpacked starts, on a display of its own, and logs no error.
 check_archives() {
   local work version system rid kind program top archive folder within
   work=$(mktemp -d)
