@@ -11,9 +11,12 @@ namespace Lab.Icons;
 /// </summary>
 internal static class IconsVerb
 {
+    /// <summary>The side of the Linux folder's icon, the largest that a menu or a launcher draws.</summary>
+    private const int LinuxIconSize = 256;
+
     private static readonly Option<string> Out = new("--out")
     {
-        Description = "The folder to write zoomkin.ico and zoomkin.icns in.",
+        Description = "The folder to write zoomkin.ico, zoomkin.icns and zoomkin.png in.",
         DefaultValueFactory = _ => Path.Combine("src", "Desktop", "icons"),
     };
 
@@ -31,6 +34,7 @@ internal static class IconsVerb
         var folder = Directory.CreateDirectory(line.GetRequiredValue(Out)).FullName;
         File.WriteAllBytes(Path.Combine(folder, "zoomkin.ico"), IconFiles.Ico(icon));
         File.WriteAllBytes(Path.Combine(folder, "zoomkin.icns"), IconFiles.Icns(icon));
+        File.WriteAllBytes(Path.Combine(folder, "zoomkin.png"), IconImage.Png(IconImage.AtSize(icon, LinuxIconSize)));
         Console.WriteLine(folder);
         return 0;
     }
