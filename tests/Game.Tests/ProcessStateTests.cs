@@ -18,4 +18,15 @@ public class ProcessStateTests
 
         Assert.Empty(forgetful);
     }
+
+    // The check of a bundle goes over all that is mounted: a later test's would meet the mistake made here on purpose.
+    [Fact]
+    public void Files_that_a_test_mounts_are_gone_from_the_content_of_the_next()
+    {
+        using (var game = new TestGame())
+            game.Host.Content.Mount(TestGame.Files(("broken.yaml", "{ use: birdhouse, with: { periods: [] } }")));
+
+        using var next = new TestGame();
+        Assert.Null(GameContent.BundleMistake(next.Host.Content, []));
+    }
 }

@@ -53,7 +53,7 @@ public sealed class ContentLibrary
     internal IEnumerable<Definition> Definitions => definitions.Values;
 
     /// <summary>Counts the mounts, so that a tree written out before one is not used after it.</summary>
-    internal int Generation { get; private set; }
+    public int Generation { get; private set; }
 
     /// <summary>Adds a set of files. A name that an earlier set defined now means the new definition.</summary>
     public void Mount(IEnumerable<ContentFile> files)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Flat;
 using static StbTrueTypeSharp.StbTrueType;
 
@@ -15,12 +16,16 @@ public sealed unsafe class Font : Asset, IValidated
     [MainField]
     public string File = "Inter-Bold.ttf";
 
+    /// <summary>Made only where text is drawn, on the game's thread, since each is laid into the atlas.</summary>
     private readonly Dictionary<char, (Rectangle Area, Rectangle Place)> glyphs = [];
-    private readonly Dictionary<(char, char), float> advances = [];
 
+    /// <summary>Measured on any thread: the content check fits texts on its own while the game lays out its own.</summary>
+    private readonly ConcurrentDictionary<(char, char), float> advances = new();
+
+    /// <summary>Shared by every library, the ones that content checks try out among them.</summary>
     public static Font Default { get; } = new();
 
-    private stbtt_fontinfo Info => field ??= Load();
+    private stbtt_fontinfo Info => LazyInitializer.EnsureInitialized(ref field, Load);
 
     public bool Has(char letter) => letter == '\n' || stbtt_FindGlyphIndex(Info, letter) != 0;
 
