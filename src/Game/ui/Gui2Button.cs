@@ -63,10 +63,10 @@ public class Gui2Button : Gui2View
         }
     }
 
-    /// <summary>Pressing it does something, which a dimmer that only keeps touches from what lies behind does not.</summary>
     /// <summary>The arrow keys may choose it just now.</summary>
     public virtual bool TakesFocus => Focusable;
 
+    /// <summary>Pressing it does something, which a dimmer that only keeps touches from what lies behind does not.</summary>
     public bool IsSelectable => (Click ?? Down ?? Up) is not null || GetType() != typeof(Gui2Button);
 
     /// <summary>Puts its looks back to rest.</summary>
