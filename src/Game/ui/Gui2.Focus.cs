@@ -87,6 +87,9 @@ public sealed partial class Gui2
             UpdateFocus(to);
     }
 
+    /// <summary>Whether the player can see the button and press it, with no view over it.</summary>
+    public bool IsWithinReach(Gui2Button button) => ButtonsWithinReach().Contains(button);
+
     /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
     public bool TakesKey(Key key) =>
         Presses(key, PressableButton ?? NamedMainButton) || key is Key.Enter or Key.PadSouth && FindGrabTouch(Keyboard) is not null;

@@ -84,6 +84,40 @@ public sealed class MapTests : MapTest
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_notice_closes_at_one_Enter_and_gives_the_keys_back_drawn_to_the_button_they_were_on(bool onStart)
+    {
+        Gui2Button before;
+        if (onStart)
+        {
+            // As the desktop tells of a settings file that it refused, before there is a screen.
+            Boot(() => NoticeView.Tell(NoticeView.SettingsRefused, "settings.yaml, line 1"));
+            before = Gui.SplashScreenView.ContinueButton;
+        }
+        else
+        {
+            Start(() => HaveWon(5));
+            Game.Tap(Key.Right);
+            before = Assert.IsType<Gui2LevelButton>(Gui.FocusView);
+            NoticeView.Tell(NoticeView.SaveFailed);
+        }
+
+        var notice = Gui.NoticeView;
+        Game.RunUntil(() => notice.Visible);
+        Game.Run(1.2f);
+        Assert.Equal(!onStart, ShowsFocus(notice.Button));
+        Game.Tap(Key.Enter);
+        Game.Run(1.2f);
+        Assert.False(notice.Visible, "One Enter left the notice open");
+        Assert.Equal((before, true), (Gui.FocusView, ShowsFocus(before)));
+
+        Game.Tap(Key.Enter);
+        Game.Run(1.2f);
+        Assert.True(onStart ? !Gui.SplashScreenView.Visible : Gui.LevelView.Visible, $"Enter did not press {before}");
+    }
+
     [Fact]
     public void Signing_in_and_out_by_keys_keeps_the_focus_on_the_button_that_takes_the_place_of_the_last()
     {
