@@ -22,6 +22,9 @@ public sealed partial class Gui2
     /// <summary>The named button has had the focus since it was named, so it only comes back once the focus has gone.</summary>
     private bool namedHadFocus;
 
+    /// <summary>The focus and the name as the last frame left them: what the player saw when he pressed a key.</summary>
+    private (Gui2View? Focus, Gui2Button? Named, bool NamedHadFocus) drawn;
+
     public Gui2View? FocusView { get; private set; }
 
     /// <summary>The button that the view which opened last named for keys to start on, while it is still there.</summary>
@@ -239,9 +242,44 @@ public sealed partial class Gui2
 
     private void RouteKeys()
     {
+        var keyWentDown = NoteKindOfInput();
+        if (keyWentDown && (FocusView != drawn.Focus || named != drawn.Named))
+            RouteKeysAsDrawn();
+        else
+            RouteKeys(keyWentDown);
+    }
+
+    /// <summary>
+    /// A key acts on what the player saw when he pressed it. Whatever moved the focus or named another button in this
+    /// frame before the key came here, as a hint that has just appeared, takes effect only once the key has been handled,
+    /// and the focus not at all if the key holds the button drawn.
+    /// </summary>
+    private void RouteKeysAsDrawn()
+    {
+        var (focus, namedNow, namedNowHadFocus) = (FocusView, named, namedHadFocus);
+        (named, namedHadFocus) = (drawn.Named, drawn.NamedHadFocus);
+        UpdateFocus(drawn.Focus is { } seen && seen.Exists() ? seen : null);
+        RouteKeys(keyWentDown: true);
+
+        if (namedNow != drawn.Named && named == drawn.Named)
+            (named, namedHadFocus) = (namedNow, namedNowHadFocus);
+        if (focus != drawn.Focus && FindGrabTouch(Keyboard) is null)
+            UpdateFocus(focus is not null && focus.Exists() ? focus : null);
+    }
+
+    private IEnumerator<FrameWait> NoteWhatIsDrawn()
+    {
+        while (true)
+        {
+            yield return FrameWait.EndOfFrame;
+            drawn = (FocusView, named, namedHadFocus);
+        }
+    }
+
+    private void RouteKeys(bool keyWentDown)
+    {
         // While keys are in use, the named button takes the focus as soon as it can be pressed, and again when the focus goes,
         // so that one is always drawn. Once it has had the focus, a focus that the arrows moved on is left where it is.
-        var keyWentDown = NoteKindOfInput();
         var focusGone = FocusView is not { SceneObject.ActiveInHierarchy: true } focused || !focused.Exists();
         var namedWaits = UsesKeys && NamedFocus is { SceneObject.ActiveInHierarchy: true } waiting && waiting != FocusView
             && (!namedHadFocus || focusGone);

@@ -119,6 +119,35 @@ public sealed class MapTests : MapTest
     }
 
     [Fact]
+    public void A_hint_that_appears_as_Enter_goes_down_is_not_pressed_by_it_and_has_the_focus_for_the_next()
+    {
+        Start(() => HaveWon(13));
+        AwaitFreeMap();
+        Game.Tap(Key.Right);
+        var level = Assert.IsType<Gui2LevelButton>(Gui.FocusView);
+
+        // The endless pads' hint waits for the map to take taps, as after a celebration, and so appears in the frame that frees it.
+        RunnerSaveGame.EndlessTutorialComplete = false;
+        MapCamera.EnableDrag = false;
+        Gui.EndlessTutorialView.DoTutorial();
+        Game.Run(1f);
+        Assert.True(ShowsFocus(level) && HintView.Holding is null);
+        Input.Press(Key.Enter);
+        MapCamera.EnableDrag = true;
+        Input.Release(Key.Enter);
+        Game.RunFrames(2);
+        Game.Run(1f);
+
+        var endless = Gui.EndlessButtonView.Button;
+        Assert.False(Gui.LevelsButtonView.Visible, "The key pressed the hinted button, which was not drawn focused");
+        Assert.Same(endless, HintView.Holding);
+        Assert.Equal((endless, true), (Gui.FocusView, ShowsFocus(endless)));
+        Game.Tap(Key.Enter);
+        Game.Run(1f);
+        Assert.True(Gui.LevelsButtonView.Visible);
+    }
+
+    [Fact]
     public void Signing_in_and_out_by_keys_keeps_the_focus_on_the_button_that_takes_the_place_of_the_last()
     {
         Start(() => HaveWon(2));
