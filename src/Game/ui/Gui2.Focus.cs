@@ -22,8 +22,8 @@ public sealed partial class Gui2
     /// <summary>The named button has had the focus since it was named, so it only comes back once the focus has gone.</summary>
     private bool namedHadFocus;
 
-    /// <summary>The focus and the name as the last frame left them: what the player saw when he pressed a key.</summary>
-    private (Gui2View? Focus, Gui2Button? Named, bool NamedHadFocus) drawn;
+    /// <summary>The focus as the last frame left it: what the player saw when he pressed a key.</summary>
+    private Gui2View? drawnFocus;
 
     public Gui2View? FocusView { get; private set; }
 
@@ -243,27 +243,23 @@ public sealed partial class Gui2
     private void RouteKeys()
     {
         var keyWentDown = NoteKindOfInput();
-        if (keyWentDown && (FocusView != drawn.Focus || named != drawn.Named))
+        if (keyWentDown && FocusView != drawnFocus)
             RouteKeysAsDrawn();
         else
             RouteKeys(keyWentDown);
     }
 
     /// <summary>
-    /// A key acts on what the player saw when he pressed it. Whatever moved the focus or named another button in this
-    /// frame before the key came here, as a hint that has just appeared, takes effect only once the key has been handled,
-    /// and the focus not at all if the key holds the button drawn.
+    /// A key acts on the focus that the player saw when he pressed it. Whatever moved the focus in this frame before the
+    /// key came here, as a hint that has just appeared, takes effect once the key has been handled, and not at all if the
+    /// key holds the button drawn.
     /// </summary>
     private void RouteKeysAsDrawn()
     {
-        var (focus, namedNow, namedNowHadFocus) = (FocusView, named, namedHadFocus);
-        (named, namedHadFocus) = (drawn.Named, drawn.NamedHadFocus);
-        UpdateFocus(drawn.Focus is { } seen && seen.Exists() ? seen : null);
+        var focus = FocusView;
+        UpdateFocus(drawnFocus is not null && drawnFocus.Exists() ? drawnFocus : null);
         RouteKeys(keyWentDown: true);
-
-        if (namedNow != drawn.Named && named == drawn.Named)
-            (named, namedHadFocus) = (namedNow, namedNowHadFocus);
-        if (focus != drawn.Focus && FindGrabTouch(Keyboard) is null)
+        if (FindGrabTouch(Keyboard) is null)
             UpdateFocus(focus is not null && focus.Exists() ? focus : null);
     }
 
@@ -272,7 +268,7 @@ public sealed partial class Gui2
         while (true)
         {
             yield return FrameWait.EndOfFrame;
-            drawn = (FocusView, named, namedHadFocus);
+            drawnFocus = FocusView;
         }
     }
 
