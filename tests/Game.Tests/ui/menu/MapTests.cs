@@ -85,37 +85,47 @@ public sealed class MapTests : MapTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_notice_closes_at_one_Enter_and_gives_the_keys_back_drawn_to_the_button_they_were_on(bool onStart)
+    [InlineData("a notice on a start")]
+    [InlineData("a notice over the map")]
+    [InlineData("the rating prompt")]
+    public void A_message_that_comes_up_by_itself_takes_one_Enter_and_gives_the_keys_back_drawn_to_their_button(string message)
     {
         Gui2Button before;
-        if (onStart)
+        if (message == "a notice on a start")
         {
             // As the desktop tells of a settings file that it refused, before there is a screen.
             Boot(() => NoticeView.Tell(NoticeView.SettingsRefused, "settings.yaml, line 1"));
             before = Gui.SplashScreenView.ContinueButton;
         }
-        else
+        else if (message == "a notice over the map")
         {
             Start(() => HaveWon(5));
             Game.Tap(Key.Right);
             before = Assert.IsType<Gui2LevelButton>(Gui.FocusView);
             NoticeView.Tell(NoticeView.SaveFailed);
         }
+        else
+        {
+            // It follows a new statue's first level, once Enter has closed the chest, and the map frames the next level.
+            Device.Write("settings.yaml", "PackageId: zoomkin.test");
+            Start(() => HaveWon(6, lastIsNew: true));
+            Game.Run(1.2f);
+            Game.Tap(Key.Enter);
+            before = ButtonOf(7);
+        }
 
-        var notice = Gui.NoticeView;
-        Game.RunUntil(() => notice.Visible);
+        MessageView view = message == "the rating prompt" ? Gui.RateUsMessageView : Gui.NoticeView;
+        Game.RunUntil(() => view.Visible);
         Game.Run(1.2f);
-        Assert.Equal(!onStart, ShowsFocus(notice.Button));
+        Assert.Equal(Gui.UsesKeys, Gui.FocusView is Gui2Button focused && focused.Transform.IsWithin(view.Transform) && ShowsFocus(focused));
         Game.Tap(Key.Enter);
         Game.Run(1.2f);
-        Assert.False(notice.Visible, "One Enter left the notice open");
+        Assert.False(view.Visible, "One Enter left it open");
         Assert.Equal((before, true), (Gui.FocusView, ShowsFocus(before)));
 
         Game.Tap(Key.Enter);
         Game.Run(1.2f);
-        Assert.True(onStart ? !Gui.SplashScreenView.Visible : Gui.LevelView.Visible, $"Enter did not press {before}");
+        Assert.True(before == Gui.SplashScreenView.ContinueButton ? !Gui.SplashScreenView.Visible : Gui.LevelView.Visible, $"Enter did not press {before}");
     }
 
     [Fact]
