@@ -90,8 +90,22 @@ public sealed partial class Gui2
             UpdateFocus(to);
     }
 
-    /// <summary>Whether the player can see the button and press it, with no view over it.</summary>
-    public bool IsWithinReach(Gui2Button button) => ButtonsWithinReach().Contains(button);
+    /// <summary>
+    /// Keeps the name on a button of a view that has come up by itself in front, while a screen beneath it names one of its
+    /// own, as the splash and the map do as they open, so that Enter meets the button in front. A view that is not in
+    /// front, as under a form opened over it, leaves the name alone.
+    /// </summary>
+    /// <param name="beneath">Gets what the screen beneath named, for keys to go to once the view has gone.</param>
+    /// <returns>Whether it took the name back.</returns>
+    public bool KeepNamed(Gui2Button own, out Gui2Button? beneath)
+    {
+        beneath = NamedFocus;
+        if (beneath == own || !IsWithinReach(own) || beneath is not null && IsWithinReach(beneath))
+            return false;
+
+        FocusOnTV(own);
+        return true;
+    }
 
     /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
     public bool TakesKey(Key key) =>
@@ -170,6 +184,9 @@ public sealed partial class Gui2
     /// <summary>The main button that the view which opened last named, while it is there to be pressed.</summary>
     private Gui2Button? NamedMainButton =>
         NamedFocus is { Main: true, TakesFocus: true } button && ButtonsWithinReach().Contains(button) ? button : null;
+
+    /// <summary>Whether the player can see the button and press it, with no view over it.</summary>
+    private bool IsWithinReach(Gui2Button button) => ButtonsWithinReach().Contains(button);
 
     private List<Gui2Button> ButtonsWithinReach()
     {

@@ -84,11 +84,14 @@ public sealed class MapTests : MapTest
         }
     }
 
+    /// <summary>The consent form has no main button, so that no answer is given blindly: its first Enter shows the focus.</summary>
     [Theory]
-    [InlineData("a notice on a start")]
-    [InlineData("a notice over the map")]
-    [InlineData("the rating prompt")]
-    public void A_message_that_comes_up_by_itself_takes_one_Enter_and_gives_the_keys_back_drawn_to_their_button(string message)
+    [InlineData("a notice on a start", 1)]
+    [InlineData("a notice over the map", 1)]
+    [InlineData("the rating prompt", 1)]
+    [InlineData("the consent form on a start", 2)]
+    [InlineData("the consent form over a notice", 2)]
+    public void A_message_that_comes_up_by_itself_takes_Enter_and_gives_the_keys_back_drawn_to_their_button(string message, int enters)
     {
         Gui2Button before;
         if (message == "a notice on a start")
@@ -104,6 +107,17 @@ public sealed class MapTests : MapTest
             before = Assert.IsType<Gui2LevelButton>(Gui.FocusView);
             NoticeView.Tell(NoticeView.SaveFailed);
         }
+        else if (message.StartsWith("the consent form", StringComparison.Ordinal))
+        {
+            Device.Write("settings.yaml", "Ads: { ConsentRequired: true }");
+            var notice = message.EndsWith("notice", StringComparison.Ordinal);
+            Boot(() =>
+            {
+                if (notice)
+                    NoticeView.Tell(NoticeView.SaveReset);
+            });
+            before = notice ? Gui.NoticeView.Button : Gui.SplashScreenView.ContinueButton;
+        }
         else
         {
             // It follows a new statue's first level, once Enter has closed the chest, and the map frames the next level.
@@ -114,18 +128,31 @@ public sealed class MapTests : MapTest
             before = ButtonOf(7);
         }
 
-        MessageView view = message == "the rating prompt" ? Gui.RateUsMessageView : Gui.NoticeView;
+        var view = message switch
+        {
+            "the rating prompt" => Gui.RateUsMessageView,
+            "the consent form on a start" or "the consent form over a notice" => Gui.ConsentView,
+            _ => (Gui2View)Gui.NoticeView,
+        };
         Game.RunUntil(() => view.Visible);
         Game.Run(1.2f);
         Assert.Equal(Gui.UsesKeys, Gui.FocusView is Gui2Button focused && focused.Transform.IsWithin(view.Transform) && ShowsFocus(focused));
-        Game.Tap(Key.Enter);
-        Game.Run(1.2f);
-        Assert.False(view.Visible, "One Enter left it open");
+        for (var enter = 1; enter <= enters; enter++)
+        {
+            Assert.True(view.Visible, $"It closed at Enter {enter - 1}");
+            Game.Tap(Key.Enter);
+            Game.Run(1.2f);
+        }
+
+        Assert.False(view.Visible, $"Enter, {enters} times, left it open");
         Assert.Equal((before, true), (Gui.FocusView, ShowsFocus(before)));
 
         Game.Tap(Key.Enter);
         Game.Run(1.2f);
-        Assert.True(before == Gui.SplashScreenView.ContinueButton ? !Gui.SplashScreenView.Visible : Gui.LevelView.Visible, $"Enter did not press {before}");
+        var pressed = before == Gui.SplashScreenView.ContinueButton ? !Gui.SplashScreenView.Visible
+            : before == Gui.NoticeView.Button ? !Gui.NoticeView.Visible
+            : Gui.LevelView.Visible;
+        Assert.True(pressed, $"Enter did not press {before}");
     }
 
     [Fact]

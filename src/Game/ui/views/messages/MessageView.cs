@@ -5,13 +5,13 @@ namespace Game.Ui;
 /// button and stay there while the screen beneath names one of its own, as the splash and the map do as they open, so
 /// that one Enter answers it. As it goes, keys go back to the button they were on, or else to the one the screen named.
 /// </summary>
-public class MessageView : Gui2View
+public abstract class MessageView : Gui2View
 {
     private Gui2View? focusBefore;
     private Gui2View? namedBefore;
 
     /// <summary>The button that keys start on.</summary>
-    protected virtual Gui2Button? KeysButton => MainButton;
+    protected abstract Gui2Button? KeysButton { get; }
 
     /// <summary>Ahead of the interface's keys, so that a name given beneath in the last frame is taken back before a key meets it.</summary>
     protected override int HookOrder => -1;
@@ -39,12 +39,7 @@ public class MessageView : Gui2View
     protected override void OnFrame()
     {
         base.OnFrame();
-        var gui = Gui2.Instance;
-        var named = gui.NamedFocus;
-        if (!Visible || Hiding || KeysButton is not { } own || named == own || named is not null && gui.IsWithinReach(named))
-            return;
-
-        namedBefore = named;
-        gui.FocusOnTV(own);
+        if (Visible && !Hiding && KeysButton is { } own && Gui2.Instance.KeepNamed(own, out var beneath))
+            namedBefore = beneath;
     }
 }
