@@ -1,16 +1,16 @@
 namespace Game.Ui;
 
 /// <summary>
-/// A message that comes up by itself over a screen, opened by no button: a notice, a question. Keys start on its main
-/// button and stay there while the screen beneath names one of its own, as the splash and the map do as they open, so
-/// that one Enter answers it. As it goes, keys go back to the button they were on, or else to the one the screen named.
+/// A message that comes up by itself over a screen, opened by no button: a notice, a question. Keys start on its answer,
+/// and stay there while the screen beneath names a button of its own, as the splash and the map do as they open, so that
+/// one Enter gives that answer. As it goes, keys go back to the button they were on, or else to the one the screen named.
 /// </summary>
 public abstract class MessageView : Gui2View
 {
     private Gui2View? focusBefore;
     private Gui2View? namedBefore;
 
-    /// <summary>The button that keys start on.</summary>
+    /// <summary>The answer that keys start on.</summary>
     protected abstract Gui2Button? KeysButton { get; }
 
     /// <summary>Ahead of the interface's keys, so that a name given beneath in the last frame is taken back before a key meets it.</summary>
