@@ -11,12 +11,15 @@ public sealed class ButtonTests : IDisposable
     private const int ButtonX = 825;
     private const int ButtonY = 530;
 
+    /// <summary>The form's other button, on which keys start.</summary>
+    private const int DeclineX = 455;
+
     private readonly PlayedGame game = new("Ads: { ConsentRequired: true }");
 
     public ButtonTests() => game.Process.WaitUntil(() => LabelIs(White));
 
     /// <summary>The focus draws a white ring around the button.</summary>
-    private bool IsFocused => game.Grab()[ButtonX, ButtonY - 61] == White;
+    private bool IsFocused => IsFocusedAt(ButtonX);
 
     private bool IsClosed => !LabelIs(White) && !LabelIs(PressedWhite);
 
@@ -45,6 +48,9 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void A_button_answers_the_arrows_and_Enter()
     {
+        // The first arrow shows where keys start; the second goes on to the right.
+        game.Press("Right");
+        game.Process.WaitUntil(() => IsFocusedAt(DeclineX));
         game.Press("Right");
         game.Process.WaitUntil(() => IsFocused);
         game.Hold("Return");
@@ -53,6 +59,8 @@ public sealed class ButtonTests : IDisposable
         game.LetGo("Return");
         game.Process.WaitUntil(() => IsClosed);
     }
+
+    private bool IsFocusedAt(int x) => game.Grab()[x, ButtonY - 61] == White;
 
     private bool LabelIs(int colour)
     {

@@ -22,6 +22,9 @@ public sealed partial class Gui2
     /// <summary>The named button has had the focus since it was named, so it only comes back once the focus has gone.</summary>
     private bool namedHadFocus;
 
+    /// <summary>The focus as the last frame left it: what the player saw when he pressed a key.</summary>
+    private Gui2View? drawnFocus;
+
     public Gui2View? FocusView { get; private set; }
 
     /// <summary>The button that the view which opened last named for keys to start on, while it is still there.</summary>
@@ -85,6 +88,23 @@ public sealed partial class Gui2
             FocusOnTV(to);
         if (FocusView == from)
             UpdateFocus(to);
+    }
+
+    /// <summary>
+    /// Keeps the name on a button of a view that has come up by itself in front, while a screen beneath it names one of its
+    /// own, as the splash and the map do as they open, so that Enter meets the button in front. A view that is not in
+    /// front, as under a form opened over it, leaves the name alone.
+    /// </summary>
+    /// <param name="beneath">Gets what the screen beneath named, for keys to go to once the view has gone.</param>
+    /// <returns>Whether it took the name back.</returns>
+    public bool KeepNamed(Gui2Button own, out Gui2Button? beneath)
+    {
+        beneath = NamedFocus;
+        if (beneath == own || !IsWithinReach(own) || beneath is not null && IsWithinReach(beneath))
+            return false;
+
+        FocusOnTV(own);
+        return true;
     }
 
     /// <summary>Whether a key that went down in this frame presses a button, and so must not also fire the hero.</summary>
@@ -168,6 +188,9 @@ public sealed partial class Gui2
     private Gui2Button? NamedMainButton =>
         NamedFocus is { Main: true, TakesFocus: true } button && ButtonsWithinReach().Contains(button) ? button : null;
 
+    /// <summary>Whether the player can see the button and press it, with no view over it.</summary>
+    private bool IsWithinReach(Gui2Button button) => ButtonsWithinReach().Contains(button);
+
     private List<Gui2Button> ButtonsWithinReach()
     {
         var buttons = ButtonsOnScreen();
@@ -239,9 +262,40 @@ public sealed partial class Gui2
 
     private void RouteKeys()
     {
+        var keyWentDown = NoteKindOfInput();
+        if (keyWentDown && FocusView != drawnFocus)
+            RouteKeysAsDrawn();
+        else
+            RouteKeys(keyWentDown);
+    }
+
+    /// <summary>
+    /// A key acts on the focus that the player saw when he pressed it. Whatever moved the focus in this frame before the
+    /// key came here, as a hint that has just appeared, takes effect once the key has been handled, and not at all if the
+    /// key holds the button drawn.
+    /// </summary>
+    private void RouteKeysAsDrawn()
+    {
+        var focus = FocusView;
+        UpdateFocus(drawnFocus is not null && drawnFocus.Exists() ? drawnFocus : null);
+        RouteKeys(keyWentDown: true);
+        if (FindGrabTouch(Keyboard) is null)
+            UpdateFocus(focus is not null && focus.Exists() ? focus : null);
+    }
+
+    private IEnumerator<FrameWait> NoteWhatIsDrawn()
+    {
+        while (true)
+        {
+            yield return FrameWait.EndOfFrame;
+            drawnFocus = FocusView;
+        }
+    }
+
+    private void RouteKeys(bool keyWentDown)
+    {
         // While keys are in use, the named button takes the focus as soon as it can be pressed, and again when the focus goes,
         // so that one is always drawn. Once it has had the focus, a focus that the arrows moved on is left where it is.
-        var keyWentDown = NoteKindOfInput();
         var focusGone = FocusView is not { SceneObject.ActiveInHierarchy: true } focused || !focused.Exists();
         var namedWaits = UsesKeys && NamedFocus is { SceneObject.ActiveInHierarchy: true } waiting && waiting != FocusView
             && (!namedHadFocus || focusGone);

@@ -71,6 +71,7 @@ public sealed partial class Gui2 : BaseBehaviour
         guiLayer = Layer.Named("Gui");
         base.OnBegin();
         HideAll();
+        StartRoutine(NoteWhatIsDrawn());
     }
 
     protected override void OnFrame()

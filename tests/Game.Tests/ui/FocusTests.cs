@@ -79,6 +79,42 @@ public class FocusTests : GuiTest
         Assert.Same(Button("East"), Gui.FocusView);
     }
 
+    /// <summary>What moves the focus between the frame that drew it and the key that went down meanwhile.</summary>
+    [Theory]
+    [InlineData("moves the focus", "Middle", "Middle")]
+    [InlineData("names another", "Middle", "Middle")]
+    [InlineData("keeps the touches for another, as a lesson", "", "East")]
+    public void A_key_acts_on_the_button_drawn_focused_when_it_went_down_and_only_then_on_what_took_the_focus(
+        string change, string pressed, string focusedAfter)
+    {
+        Game.PointAt(PixelOf("West"));
+        Game.Tap(Key.Right);
+        Assert.Same(Button("Middle"), Gui.FocusView);
+
+        var east = Button("East");
+        Input.Press(Key.Enter);
+        if (change == "names another")
+        {
+            Gui.FocusOnTV(east);
+        }
+        else
+        {
+            Gui.OnlyTouchView = change == "moves the focus" ? null : east;
+            Gui.UpdateFocus(east);
+        }
+
+        Input.Release(Key.Enter);
+        Game.RunFrames(2);
+        Assert.Equal(pressed == "" ? [] : Pressing(pressed), Heard);
+        Assert.Same(Button(focusedAfter), Gui.FocusView);
+
+        Heard.Clear();
+        Game.Tap(Key.Enter);
+        Assert.Equal(Pressing(focusedAfter), Heard);
+
+        static string[] Pressing(string button) => [$"{button} down", $"{button} click", $"{button} up"];
+    }
+
     [Fact]
     public void A_curtain_that_is_lifting_keeps_no_key_from_the_buttons_that_it_uncovers()
     {

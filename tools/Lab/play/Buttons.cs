@@ -20,6 +20,7 @@ internal static class Buttons
     /// <summary>The buttons that lead onwards, the most pressing first.</summary>
     public static IEnumerable<Gui2Button?> WaysOn() =>
     [
+        Gui.NoticeView.Button,
         Gui.SplashScreenView.ContinueButton,
         Gui.AdPlacardView.ContinueButton,
         Gui.BouncyTutorialView.CoinsButton,

@@ -10,9 +10,9 @@ namespace Lab.Play;
 /// <summary>
 /// Plays from an empty save until the endless runs open, past the first statue, and then visits the characters, the
 /// shop, the settings, another island and the endless pads, leaving each by going back. It works every view with the
-/// arrows, Enter, Escape and Space, as a player with a keyboard or a pad would, and never touches the pointer. After a
-/// purchase, and after a view over the map has closed, it presses Enter once more, which must act on what was bought or
-/// on the button that opened the view, and spend nothing.
+/// arrows, Enter, Escape and Space, as a player with a keyboard or a pad would, and never touches the pointer. It starts
+/// on a notice, which one Enter must close. After a purchase, and after a view over the map has closed, it presses Enter
+/// once more, which must act on what was bought or on the button that opened the view, and spend nothing.
 /// </summary>
 internal sealed class KeysTour(ContentLibrary content, int seed)
 {
@@ -61,6 +61,8 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
     /// <returns>Whether it went all the way with no error.</returns>
     public bool Play() => Sandbox.Run("keys", content, seed, Note, host =>
     {
+        // As the desktop tells of a line of its settings that it refused, before the first screen.
+        NoticeView.Tell(NoticeView.SettingsRefused, "settings.yaml, line 1");
         World.Load("Splash");
         var bot = new Player(new Random(seed), noise: 0f);
         var isDone = Campaign(host, bot) && Tour(host, bot);
@@ -148,6 +150,7 @@ internal sealed class KeysTour(ContentLibrary content, int seed)
             ("the island below", () => Steer(Gui.DownArrowView.Button), () => Statue() == statue && MapIsFree),
             ("the endless runs", () => Steer(Gui.EndlessButtonView.Button), () => RunnerMenuCamera.Instance is { CloseUp: true, Animating: false }),
             ("the endless run of the city", () => Steer(endless.CityButton), () => Runner.HasInstance() && Runner.Instance.CurrentScene.EndlessMode),
+            ("the turkey in the run", () => { }, () => Zoomkin.Instance is { Character.Id: "Turkey" }),
 
             // He flies once and no more, till the wall catches him; going back turns down the revive.
             ("the endless result", FireOnceAndTurnDownRevive, () => result is { Visible: true, IsPlaying: false }),

@@ -73,13 +73,21 @@ public abstract class MapTest : IDisposable
     /// <param name="link">What the game is opened with.</param>
     protected void Start(Action? prepare = null, string? link = null)
     {
+        Boot(prepare, link);
+        Game.Click(Gui.SplashScreenView.ContinueButton);
+        Game.RunUntil(() => !Gui.SplashScreenView.Visible && !Gui.LoadingView.Visible);
+    }
+
+    /// <summary>Quits the game if it is running, and starts it afresh on the same device as far as the splash.</summary>
+    /// <param name="prepare">Runs once the first scene is there, before the interface is.</param>
+    /// <param name="link">What the game is opened with.</param>
+    protected void Boot(Action? prepare = null, string? link = null)
+    {
         game?.Dispose();
         game = TestGame.Load(
             "Splash", options => Device.Adjust(options) with { LaunchLink = link, OpenAddress = Opened.Add });
         prepare?.Invoke();
         game.RunUntil(() => Gui2.HasInstance && Gui.SplashScreenView.Visible);
-        game.Click(Gui.SplashScreenView.ContinueButton);
-        game.RunUntil(() => !Gui.SplashScreenView.Visible && !Gui.LoadingView.Visible);
     }
 
     protected void AwaitFreeMap() => Game.RunUntil(() => MapCamera.CanInteract);

@@ -84,6 +84,106 @@ public sealed class MapTests : MapTest
         }
     }
 
+    /// <summary>The consent form has no main button, so that no answer is given blindly: its first Enter shows the focus.</summary>
+    [Theory]
+    [InlineData("a notice on a start", 1)]
+    [InlineData("a notice over the map", 1)]
+    [InlineData("the rating prompt", 1)]
+    [InlineData("the consent form on a start", 2)]
+    [InlineData("the consent form over a notice", 2)]
+    public void A_message_that_comes_up_by_itself_takes_Enter_and_gives_the_keys_back_drawn_to_their_button(string message, int enters)
+    {
+        Gui2Button before;
+        if (message == "a notice on a start")
+        {
+            // As the desktop tells of a settings file that it refused, before there is a screen.
+            Boot(() => NoticeView.Tell(NoticeView.SettingsRefused, "settings.yaml, line 1"));
+            before = Gui.SplashScreenView.ContinueButton;
+        }
+        else if (message == "a notice over the map")
+        {
+            Start(() => HaveWon(5));
+            Game.Tap(Key.Right);
+            before = Assert.IsType<Gui2LevelButton>(Gui.FocusView);
+            NoticeView.Tell(NoticeView.SaveFailed);
+        }
+        else if (message.StartsWith("the consent form", StringComparison.Ordinal))
+        {
+            Device.Write("settings.yaml", "Ads: { ConsentRequired: true }");
+            var notice = message.EndsWith("notice", StringComparison.Ordinal);
+            Boot(() =>
+            {
+                if (notice)
+                    NoticeView.Tell(NoticeView.SaveReset);
+            });
+            before = notice ? Gui.NoticeView.Button : Gui.SplashScreenView.ContinueButton;
+        }
+        else
+        {
+            // It follows a new statue's first level, once Enter has closed the chest, and the map frames the next level.
+            Device.Write("settings.yaml", "PackageId: zoomkin.test");
+            Start(() => HaveWon(6, lastIsNew: true));
+            Game.Run(1.2f);
+            Game.Tap(Key.Enter);
+            before = ButtonOf(7);
+        }
+
+        var view = message switch
+        {
+            "the rating prompt" => Gui.RateUsMessageView,
+            "the consent form on a start" or "the consent form over a notice" => Gui.ConsentView,
+            _ => (Gui2View)Gui.NoticeView,
+        };
+        Game.RunUntil(() => view.Visible);
+        Game.Run(1.2f);
+        Assert.Equal(Gui.UsesKeys, Gui.FocusView is Gui2Button focused && focused.Transform.IsWithin(view.Transform) && ShowsFocus(focused));
+        for (var enter = 1; enter <= enters; enter++)
+        {
+            Assert.True(view.Visible, $"It closed at Enter {enter - 1}");
+            Game.Tap(Key.Enter);
+            Game.Run(1.2f);
+        }
+
+        Assert.False(view.Visible, $"Enter, {enters} times, left it open");
+        Assert.Equal((before, true), (Gui.FocusView, ShowsFocus(before)));
+
+        Game.Tap(Key.Enter);
+        Game.Run(1.2f);
+        var pressed = before == Gui.SplashScreenView.ContinueButton ? !Gui.SplashScreenView.Visible
+            : before == Gui.NoticeView.Button ? !Gui.NoticeView.Visible
+            : Gui.LevelView.Visible;
+        Assert.True(pressed, $"Enter did not press {before}");
+    }
+
+    [Fact]
+    public void A_hint_that_appears_as_Enter_goes_down_is_not_pressed_by_it_and_has_the_focus_for_the_next()
+    {
+        Start(() => HaveWon(13));
+        AwaitFreeMap();
+        Game.Tap(Key.Right);
+        var level = Assert.IsType<Gui2LevelButton>(Gui.FocusView);
+
+        // The endless pads' hint waits for the map to take taps, as after a celebration, and so appears in the frame that frees it.
+        RunnerSaveGame.EndlessTutorialComplete = false;
+        MapCamera.EnableDrag = false;
+        Gui.EndlessTutorialView.DoTutorial();
+        Game.Run(1f);
+        Assert.True(ShowsFocus(level) && HintView.Holding is null);
+        Input.Press(Key.Enter);
+        MapCamera.EnableDrag = true;
+        Input.Release(Key.Enter);
+        Game.RunFrames(2);
+        Game.Run(1f);
+
+        var endless = Gui.EndlessButtonView.Button;
+        Assert.False(Gui.LevelsButtonView.Visible, "The key pressed the hinted button, which was not drawn focused");
+        Assert.Same(endless, HintView.Holding);
+        Assert.Equal((endless, true), (Gui.FocusView, ShowsFocus(endless)));
+        Game.Tap(Key.Enter);
+        Game.Run(1f);
+        Assert.True(Gui.LevelsButtonView.Visible);
+    }
+
     [Fact]
     public void Signing_in_and_out_by_keys_keeps_the_focus_on_the_button_that_takes_the_place_of_the_last()
     {

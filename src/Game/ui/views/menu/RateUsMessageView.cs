@@ -1,7 +1,7 @@
 namespace Game.Ui;
 
 /// <summary>Asks for a rating in the app market. A yes or a no is final.</summary>
-public sealed class RateUsMessageView : Gui2View
+public sealed class RateUsMessageView : MessageView
 {
     public Gui2Button NoButton = null!;
     public Gui2Button LaterButton = null!;
@@ -13,13 +13,14 @@ public sealed class RateUsMessageView : Gui2View
     /// </summary>
     private static string PackageId => Host.Current.Settings.Text("PackageId");
 
+    protected override Gui2Button? KeysButton => YesButton;
+
     public override void ShowAnimated()
     {
         if (RunnerSaveGame.DisableRateUsView || Platform.IsTV || PackageId == "")
             return;
 
         base.ShowAnimated();
-        Gui2.Instance.FocusOnTV(YesButton);
     }
 
     public void No()

@@ -4,7 +4,7 @@ namespace Game.Ui;
 /// Tells the player what the game could not do for them, such as keep their progress, which otherwise only the log would
 /// say. Each notice is told once in a run of the game, as soon as there is a screen to tell it on.
 /// </summary>
-public sealed class NoticeView : Gui2View
+public sealed class NoticeView : MessageView
 {
     public const string SaveFailed = nameof(SaveFailed);
     public const string SaveBlocked = nameof(SaveBlocked);
@@ -21,6 +21,8 @@ public sealed class NoticeView : Gui2View
 
     public TextSource Text = null!;
     public Gui2Button Button = null!;
+
+    protected override Gui2Button? KeysButton => Button;
 
     /// <param name="term">The notice's words.</param>
     /// <param name="line">What stands for "{Line}" in them.</param>
@@ -58,7 +60,6 @@ public sealed class NoticeView : Gui2View
         Log.Info("Told the player: " + text);
         Text.SetText(text);
         ShowAnimated();
-        Gui2.Instance.FocusOnTV(Button);
     }
 
     private static void TellOf(SaveNews news) => Tell(

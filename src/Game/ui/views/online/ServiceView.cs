@@ -12,6 +12,12 @@ public class ServiceView : Gui2View
 
     /// <summary>What keys had reached before it opened, such as the button that opened it, and get back when it closes.</summary>
     private Gui2View? focusBefore;
+
+    /// <summary>The button that a screen beneath named, before or while this was up, which keys go to after it.</summary>
+    private Gui2View? namedBeneath;
+
+    /// <summary>The one that keys start on, as of its opening.</summary>
+    private Gui2Button? keysButton;
     private Action? onClosed;
 
     /// <summary>Ahead of the views behind it, which must not see the key that closes it.</summary>
@@ -24,12 +30,12 @@ public class ServiceView : Gui2View
             (touchViewBefore, gui.OnlyTouchView) = (gui.OnlyTouchView, this);
         onClosed += closed;
         if (!Visible)
-            focusBefore = gui.FocusView;
+            (focusBefore, namedBeneath) = (gui.FocusView, gui.NamedFocus);
         ShowAnimated();
 
         // Keys start on its close button where it has no main one, as the achievements have only that.
         gui.UpdateFocus(null);
-        gui.FocusOnTV(MainButton ?? CloseButton);
+        gui.FocusOnTV(keysButton = MainButton ?? CloseButton);
     }
 
     public override void Hide()
@@ -38,6 +44,9 @@ public class ServiceView : Gui2View
         if (Gui2.Instance.OnlyTouchView == this)
             Gui2.Instance.OnlyTouchView = touchViewBefore is { Visible: true } ? touchViewBefore : null;
         (var focus, focusBefore) = (focusBefore, null);
+        if (Gui2.Instance.NamedFocus is { } named && named.Transform.IsWithin(Transform))
+            Gui2.Instance.FocusOnTV(namedBeneath);
+        namedBeneath = null;
         Gui2.Instance.GiveFocusBack(focus);
         (var closed, onClosed) = (onClosed, null);
         closed?.Invoke();
@@ -54,5 +63,7 @@ public class ServiceView : Gui2View
         base.OnFrame();
         if (Visible && !Hiding && (Input.Take(Key.Escape) || Input.Take(Key.PadEast)))
             HideAnimated();
+        else if (Visible && !Hiding && keysButton is not null && Gui2.Instance.KeepNamed(keysButton, out var beneath))
+            namedBeneath = beneath;
     }
 }
