@@ -52,14 +52,8 @@ public sealed class ControlsTests : IDisposable
         }
 
         Controls.Read(host, controls);
-        var presses = 0;
-        for (var frame = 0; frame < 6; frame++)
-        {
-            host.RunFrame();
-            presses += Input.WentDown(Key.Pointer) ? 1 : 0;
-        }
 
-        Assert.Equal(2, presses);
+        Assert.Equal(2, PressesOver(frames: 6, Key.Pointer));
         Assert.False(Input.IsHeld(Key.Pointer));
     }
 
@@ -71,15 +65,22 @@ public sealed class ControlsTests : IDisposable
         controls.Held.Add(KeyboardKey.Space);
 
         Controls.Read(host, controls);
+
+        Assert.Equal(2, PressesOver(frames: 4, Key.Space));
+        Assert.True(Input.IsHeld(Key.Space));
+    }
+
+    /// <summary>How many times the key went down over the next frames.</summary>
+    private int PressesOver(int frames, Key key)
+    {
         var presses = 0;
-        for (var frame = 0; frame < 4; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
             host.RunFrame();
-            presses += Input.WentDown(Key.Space) ? 1 : 0;
+            presses += Input.WentDown(key) ? 1 : 0;
         }
 
-        Assert.Equal(2, presses);
-        Assert.True(Input.IsHeld(Key.Space));
+        return presses;
     }
 
     /// <summary>
